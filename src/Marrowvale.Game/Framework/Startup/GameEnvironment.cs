@@ -1,0 +1,24 @@
+namespace Marrowvale.Game.Framework;
+
+/// <summary>
+/// What the program around the game decided at launch: where saves live, the application's version and the settings
+/// file's values. Set once per run before the first scene opens.
+/// </summary>
+public sealed class GameEnvironment
+{
+    static readonly RunLocal<GameEnvironment> current = new(() => new GameEnvironment());
+
+    public static GameEnvironment Current
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
+
+    /// <summary>The persistent data folder: the save file and the preferences live here.</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "marrowvale");
+
+    public string AppVersion { get; init; } = "1.1.0";
+
+    /// <summary>Values of the settings file's <c>switches</c> object, applied over the build's defaults at launch.</summary>
+    public IReadOnlyDictionary<string, bool> Switches { get; init; } = new Dictionary<string, bool>();
+}
