@@ -1,1 +1,1 @@
-return 0;
+return Marrowvale.Desktop.Launch.Launcher.Run(args, Console.Out, Console.Error);

@@ -17,7 +17,9 @@ public sealed class GameEnvironment
     /// <summary>The persistent data folder: the save file and the preferences live here.</summary>
     public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "marrowvale");
 
-    public string AppVersion { get; init; } = "1.1.0";
+    public const string DefaultAppVersion = "1.1.0";
+
+    public string AppVersion { get; init; } = DefaultAppVersion;
 
     /// <summary>Values of the settings file's <c>switches</c> object, applied over the build's defaults at launch.</summary>
     public IReadOnlyDictionary<string, bool> Switches { get; init; } = new Dictionary<string, bool>();

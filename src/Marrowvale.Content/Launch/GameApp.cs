@@ -1,0 +1,39 @@
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Game.Framework;
+
+namespace Marrowvale.Content;
+
+/// <summary>
+/// The whole game, ready to be driven by a host: the desktop window, the headless tests or the tools. It builds a
+/// run, registers every authored scene and resource, and opens the loading scene.
+/// </summary>
+public sealed class GameApp : IDisposable
+{
+    GameApp(Run run) => Run = run;
+
+    public Run Run { get; }
+
+    public static GameApp Launch(IHost host, GameEnvironment environment, int seed, Action<LogLevel, string>? log = null)
+    {
+        var run = new Run(host, seed) { LogSink = log ?? ((_, _) => { }) };
+        using (run.Enter())
+        {
+            GameEnvironment.Current = environment;
+            Catalog.Register(run);
+            run.OpenScene(Catalog.FirstScene, additive: false);
+        }
+        return new GameApp(run);
+    }
+
+    /// <summary>One frame of <paramref name="seconds"/> of real time; fills <paramref name="drawList"/> when given.</summary>
+    public void Frame(float seconds, DrawList? drawList = null) => Run.Frame(seconds, drawList);
+
+    /// <summary>The window closes or the process is told to stop: write what a deferred save would write.</summary>
+    public void Shutdown()
+    {
+        using var scope = Run.Enter();
+        ShutdownSteps.Run();
+    }
+
+    public void Dispose() => Run.Dispose();
+}

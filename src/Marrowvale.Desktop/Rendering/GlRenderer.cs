@@ -1,0 +1,316 @@
+using Marrowvale.Engine.Graphics;
+using Silk.NET.OpenGL;
+using Texture = Marrowvale.Engine.Graphics.Texture;
+
+namespace Marrowvale.Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="DrawList"/> with OpenGL 3.3 core. Per camera pass: the sun's shadow map from the opaque things
+/// that cast shadows, the opaque things, the grass batches, then the blended things from far to near, into the pass's
+/// texture or the screen picture. The screen picture is drawn at the list's render scale, with 4x anti-aliasing when
+/// asked, and stretched onto the output; the interface goes on last at full size. The renderer only reads the list.
+/// </summary>
+public sealed unsafe class GlRenderer : IDisposable
+{
+    public const int AntiAliasingSamples = 4;
+
+    const float MinRenderScale = 0.1f,
+        MaxRenderScale = 2;
+
+    /// <summary>A camera texture that no pass has drawn for this many frames is freed.</summary>
+    const int UnusedTargetFrames = 600;
+
+    /// <summary>Stands for "no fog": the fog starts beyond anything a camera can see.</summary>
+    static readonly Vector2 NoFog = new(1e9f, 2e9f);
+
+    readonly GL gl;
+    readonly Action<string> warn;
+    readonly ShaderProgram toon,
+        water,
+        unlit,
+        grass,
+        depth;
+    readonly ShaderProgram[] lit;
+    readonly GpuCache cache;
+    readonly ShadowMap shadow;
+    readonly InterfacePass ui;
+    readonly Dictionary<RenderTexture, SceneTarget> textureTargets = [];
+    readonly List<RenderTexture> expiredTargets = [];
+    readonly List<(float Depth, int Order)> blendOrder = [];
+    readonly Func<Texture, (uint, bool)> interfaceTexture;
+    readonly int maxSamples;
+    SceneTarget? screen;
+    int frame;
+
+    public GlRenderer(GL gl, Action<string>? warn = null)
+    {
+        this.gl = gl;
+        this.warn = warn ?? (_ => { });
+        toon = new ShaderProgram(gl, "toon", Shaders.MeshVertex, Shaders.ToonFragment);
+        water = new ShaderProgram(gl, "water", Shaders.MeshVertex, Shaders.WaterFragment);
+        unlit = new ShaderProgram(gl, "unlit", Shaders.MeshVertex, Shaders.UnlitFragment);
+        grass = new ShaderProgram(gl, "grass", Shaders.GrassVertex, Shaders.GrassFragment);
+        depth = new ShaderProgram(gl, "depth", Shaders.DepthVertex, Shaders.DepthFragment);
+        lit = [toon, water, unlit, grass, depth];
+        cache = new GpuCache(gl, this.warn);
+        shadow = new ShadowMap(gl);
+        ui = new InterfacePass(gl);
+        interfaceTexture = InterfaceTexture;
+        maxSamples = gl.GetInteger(GLEnum.MaxSamples);
+        gl.FrontFace(FrontFaceDirection.CW);
+    }
+
+    /// <summary>How many buffers and pictures went up to the GPU so far; a steady frame adds none.</summary>
+    public int Uploads => cache.UploadCount;
+
+    /// <summary>
+    /// Draws one frame into <paramref name="output"/> (0 for the window) of the given size in pixels. The interface's
+    /// pixels are those of the list's size, stretched onto the output when the two differ.
+    /// </summary>
+    public void Draw(DrawList list, uint output, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+        frame++;
+        cache.BeginFrame();
+        int samples = list.AntiAliasing ? Math.Min(AntiAliasingSamples, maxSamples) : 0;
+        float scale = float.IsFinite(list.RenderScale) ? Math.Clamp(list.RenderScale, MinRenderScale, MaxRenderScale) : 1;
+        var screenTarget = Screen(Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)), samples);
+
+        bool screenStarted = false;
+        foreach (var pass in list.Passes)
+        {
+            SceneTarget target;
+            bool clearColour = pass.ClearColor;
+            if (pass.Target is { } texture)
+            {
+                if (texture.Width <= 0 || texture.Height <= 0)
+                    continue;
+                target = TextureTarget(texture, samples);
+            }
+            else
+            {
+                target = screenTarget;
+                // Whatever the first screen camera leaves uncovered must not show last frame's picture.
+                clearColour |= !screenStarted;
+                screenStarted = true;
+            }
+            DrawPass(pass, target, clearColour);
+        }
+
+        foreach (var target in textureTargets.Values)
+            target.Resolve();
+        screenTarget.Resolve();
+
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, output);
+        if (screenStarted)
+        {
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, screenTarget.Resolved);
+            gl.BlitFramebuffer(
+                0,
+                0,
+                screenTarget.Width,
+                screenTarget.Height,
+                0,
+                0,
+                width,
+                height,
+                ClearBufferMask.ColorBufferBit,
+                screenTarget.Width == width && screenTarget.Height == height ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear
+            );
+        }
+        else
+        {
+            gl.Viewport(0, 0, (uint)width, (uint)height);
+            gl.ClearColor(0, 0, 0, 1);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
+        ui.Draw(list, width, height, interfaceTexture);
+        FreeUnusedTargets();
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in lit)
+            program.Delete();
+        cache.Dispose();
+        shadow.Dispose();
+        ui.Dispose();
+        screen?.Dispose();
+        foreach (var target in textureTargets.Values)
+            target.Dispose();
+        textureTargets.Clear();
+    }
+
+    void DrawPass(CameraPass pass, SceneTarget target, bool clearColour)
+    {
+        var lighting = pass.Lighting;
+        var sunCamera = ShadowMap.SunCamera(lighting);
+        var camera = pass.ViewProjection;
+        var toSun = lighting.ToSun.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.ToSun) : Vector3.UnitY;
+        var fogRange = lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, lighting.FogEnd) : NoFog;
+        foreach (var program in lit)
+        {
+            program.Use();
+            program.Set(program.Camera, camera);
+            program.Set(program.SunCamera, sunCamera);
+            program.Set(program.Eye, pass.Eye);
+            program.Set(program.ToSun, toSun);
+            program.Set(program.Time, pass.Time);
+            program.Set(program.Fog, lighting.Fog);
+            program.Set(program.FogRange, fogRange);
+        }
+
+        gl.Disable(EnableCap.Blend);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Less);
+        shadow.Begin();
+        if (lighting.Shadows)
+        {
+            depth.Use();
+            foreach (var item in pass.Opaque)
+                if (item.CastsShadow)
+                    DrawItem(depth, item);
+        }
+
+        target.BindForDrawing();
+        gl.DepthMask(true);
+        var background = pass.Background;
+        float alpha = pass.Target == null ? 1 : Math.Clamp(background.A, 0, 1);
+        gl.ClearColor(background.R * alpha, background.G * alpha, background.B * alpha, alpha);
+        gl.Clear(ClearBufferMask.DepthBufferBit | (clearColour ? ClearBufferMask.ColorBufferBit : 0));
+
+        foreach (var item in pass.Opaque)
+            DrawItem(ProgramFor(item.Material), item);
+
+        gl.Disable(EnableCap.CullFace);
+        grass.Use();
+        foreach (var batch in pass.Instanced)
+            DrawBatch(batch);
+
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.DepthMask(false);
+        SortFarToNear(pass);
+        foreach (var (_, order) in blendOrder)
+        {
+            var item = pass.Transparent[order];
+            DrawItem(ProgramFor(item.Material), item);
+        }
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+    }
+
+    ShaderProgram ProgramFor(Material material) =>
+        material.Shading switch
+        {
+            Shading.Water => water,
+            Shading.Unlit => unlit,
+            _ => toon,
+        };
+
+    void DrawItem(ShaderProgram program, in DrawItem item)
+    {
+        if (item.Mesh == null || item.Material == null)
+            return;
+        var buffers = cache.Mesh(item.Mesh);
+        if (!buffers.Drawable || buffers.IndexCount == 0)
+            return;
+        program.Use();
+        var world = item.World;
+        program.Set(program.World, world);
+        if (program.Normals >= 0)
+        {
+            var normals = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+            program.Set(program.Normals, normals);
+        }
+        program.Set(program.Tint, item.Tint);
+        if (item.Material.DoubleSided)
+            gl.Disable(EnableCap.CullFace);
+        else
+        {
+            gl.Enable(EnableCap.CullFace);
+            // A mirrored object turns its triangles the other way round.
+            gl.FrontFace(world.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        }
+        gl.BindVertexArray(buffers.Array);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)buffers.IndexCount, DrawElementsType.UnsignedInt, null);
+    }
+
+    void DrawBatch(InstanceBatch batch)
+    {
+        int count = Math.Clamp(batch.Count, 0, batch.Instances.Length);
+        if (count == 0 || batch.Mesh == null || batch.Material == null || cache.Batch(batch) is not { } found)
+            return;
+        var (array, indexCount) = found;
+        if (indexCount == 0)
+            return;
+        grass.Set(grass.Root, batch.Material.Root);
+        grass.Set(grass.Tip, batch.Material.Tip);
+        gl.BindVertexArray(array);
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, null, (uint)count);
+    }
+
+    /// <summary>Blended things go from far to near; things at one depth keep the order they were added in.</summary>
+    void SortFarToNear(CameraPass pass)
+    {
+        blendOrder.Clear();
+        for (int i = 0; i < pass.Transparent.Count; i++)
+        {
+            var centre = Vector3.Transform(Vector3.Zero, pass.Transparent[i].World);
+            blendOrder.Add((Vector3.Transform(centre, pass.View).Z, i));
+        }
+        blendOrder.Sort(static (a, b) => b.Depth.CompareTo(a.Depth) is var byDepth && byDepth != 0 ? byDepth : a.Order.CompareTo(b.Order));
+    }
+
+    SceneTarget Screen(int width, int height, int samples)
+    {
+        if (screen is { } current && current.Width == width && current.Height == height && current.Samples == samples)
+            return current;
+        screen?.Dispose();
+        return screen = new SceneTarget(gl, width, height, samples);
+    }
+
+    SceneTarget TextureTarget(RenderTexture texture, int samples)
+    {
+        if (textureTargets.TryGetValue(texture, out var target))
+        {
+            if (target.Width == texture.Width && target.Height == texture.Height && target.Samples == samples)
+            {
+                target.LastUsed = frame;
+                return target;
+            }
+            target.Dispose();
+        }
+        target = new SceneTarget(gl, texture.Width, texture.Height, samples) { LastUsed = frame };
+        textureTargets[texture] = target;
+        return target;
+    }
+
+    /// <summary>A camera's texture is read from what the camera drew; a picture from its uploaded pixels.</summary>
+    (uint, bool) InterfaceTexture(Texture texture)
+    {
+        if (texture is RenderTexture renderTexture)
+        {
+            if (textureTargets.TryGetValue(renderTexture, out var target))
+                return (target.Texture, true);
+            if (renderTexture.Pixels == null)
+                return (0, false);
+        }
+        return (cache.Texture(texture), false);
+    }
+
+    void FreeUnusedTargets()
+    {
+        expiredTargets.Clear();
+        foreach (var (texture, target) in textureTargets)
+            if (frame - target.LastUsed > UnusedTargetFrames)
+                expiredTargets.Add(texture);
+        foreach (var texture in expiredTargets)
+        {
+            textureTargets[texture].Dispose();
+            textureTargets.Remove(texture);
+        }
+    }
+}

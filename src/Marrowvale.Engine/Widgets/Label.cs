@@ -1,0 +1,206 @@
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Engine.Widgets.Text;
+
+namespace Marrowvale.Engine.Widgets;
+
+/// <summary>
+/// Text in the interface's manner: bold, white, with a dark outline that the letters stand on. Understands
+/// <c>&lt;sprite name=X&gt;</c>, <c>&lt;size=N&gt;</c> and <c>&lt;color=#RRGGBB&gt;</c>. Glyphs are rasterised at the
+/// pixel size the canvas gives them, so text is sharp at any window size.
+/// </summary>
+public sealed class Label : Graphic, ILayoutSize
+{
+    /// <summary>No text is shown smaller than this, however little room it has.</summary>
+    public const float SmallestSize = 22;
+
+    const float ShrinkStep = 0.94f;
+
+    string text = "";
+    List<TextItem> items = [];
+    (string Text, bool Rich, float Size, Vector2 Box, bool Wrap, bool Shrink, float Min, bool Bold, float Spacing) laidFor;
+    List<TextLine> lines = [];
+    float scale = 1;
+
+    public Label()
+    {
+        RaycastTarget = false;
+    }
+
+    public Label(string text, float fontSize = 32)
+        : this()
+    {
+        Text = text;
+        FontSize = fontSize;
+    }
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
+    public float FontSize { get; set; } = 32;
+    public Align Align { get; set; } = Align.Center;
+    public bool Bold { get; set; } = true;
+    public bool Rich { get; set; } = true;
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>How far the outline reaches beyond the letters, in canvas units.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>A second outline this far below the first, so the letters seem to stand on it.</summary>
+    public float OutlineDrop { get; set; }
+
+    public bool Wrap { get; set; }
+
+    /// <summary>Shrinks the text, down to <see cref="MinSize"/>, until it fits the rectangle.</summary>
+    public bool AutoShrink { get; set; } = true;
+
+    public float MinSize { get; set; } = SmallestSize;
+    public float LineSpacing { get; set; } = 1.2f;
+
+    /// <summary>How much auto shrink scaled the text at the last layout.</summary>
+    public float ShownScale => scale;
+
+    public IReadOnlyList<TextLine> Lines => lines;
+
+    public IReadOnlyList<TextItem> Items
+    {
+        get
+        {
+            LayOut(Widget.Rect.Size);
+            return items;
+        }
+    }
+
+    /// <summary>The text's own size on one line per break, at full size.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var all = TextLayout.Lines(RichText.Parse(text, Rich), FontSize, 1, Bold, float.PositiveInfinity, LineSpacing);
+            return new Vector2(all.Max(l => l.Width), all.Sum(l => l.Height));
+        }
+    }
+
+    /// <summary>The size the laid out text takes in its rectangle.</summary>
+    public Vector2 ShownSize => new(lines.Count > 0 ? lines.Max(l => l.Width) : 0, lines.Sum(l => l.Height));
+
+    void LayOut(Vector2 box)
+    {
+        var key = (text, Rich, FontSize, box, Wrap, AutoShrink, MinSize, Bold, LineSpacing);
+        if (key == laidFor)
+            return;
+        if (key.text != laidFor.Text || key.Rich != laidFor.Rich)
+            items = RichText.Parse(text, Rich);
+        laidFor = key;
+        float smallest = MathF.Min(MinSize, FontSize) / MathF.Max(FontSize, 1e-3f);
+        float maxWidth = Wrap ? box.X : float.PositiveInfinity;
+        scale = 1;
+        while (true)
+        {
+            lines = TextLayout.Lines(items, FontSize, scale, Bold, maxWidth, LineSpacing);
+            bool fits = lines.Sum(l => l.Height) <= box.Y + 0.5f && lines.All(l => l.Width <= box.X + 0.5f);
+            if (fits || !AutoShrink || scale * ShrinkStep < smallest)
+                break;
+            scale *= ShrinkStep;
+        }
+    }
+
+    protected internal override void Draw(UiPainter painter, Rect rect)
+    {
+        LayOut(rect.Size);
+        if (lines.Count == 0 || Color.A <= 0)
+            return;
+        float total = lines.Sum(l => l.Height);
+        float top = rect.Max.Y - (rect.Height - total) * (1 - Align.Vertical());
+        var atlas = GlyphAtlas.Current;
+        bool outlined = OutlineColor is { A: > 0 } && OutlineWidth > 0;
+        if (outlined && OutlineDrop > 0)
+            DrawGlyphs(painter, rect, top, atlas, OutlineColor!.Value, OutlineWidth, -OutlineDrop);
+        if (outlined)
+            DrawGlyphs(painter, rect, top, atlas, OutlineColor!.Value, OutlineWidth, 0);
+        DrawGlyphs(painter, rect, top, atlas, null, 0, 0);
+        DrawSprites(painter, rect, top);
+    }
+
+    /// <summary>Where a line starts: x of its left end and y of its baseline, in the widget's space.</summary>
+    IEnumerable<(TextLine Line, float Left, float Baseline)> Placed(Rect rect, float top)
+    {
+        float y = top;
+        foreach (var line in lines)
+        {
+            float left = rect.X + (rect.Width - line.Width) * Align.Horizontal();
+            yield return (line, left, y - line.Ascent);
+            y -= line.Height;
+        }
+    }
+
+    void DrawGlyphs(UiPainter painter, Rect rect, float top, GlyphAtlas atlas, Color? outline, float width, float drop)
+    {
+        float canvasScale = painter.CanvasScale;
+        bool snap = painter.IsAxisAligned;
+        foreach (var (line, left, baseline) in Placed(rect, top))
+            foreach (var placed in line.Items)
+            {
+                if (placed.Face == null || placed.Item.Kind != TextItemKind.Glyph || placed.Item.IsSpace)
+                    continue;
+                int pixels = Math.Max(1, (int)MathF.Round(placed.Size * canvasScale));
+                // Outline widths are kept in quarter pixels so that nearby sizes share glyphs.
+                int quarters = outline != null ? Math.Max(1, (int)MathF.Round(width * canvasScale * 4)) : 0;
+                var glyph = atlas.Get(placed.Face, placed.Item.CodePoint, pixels, quarters);
+                if (glyph.Size.X <= 0)
+                    continue;
+                var color = outline ?? placed.Item.Color ?? Color;
+                if (outline != null && placed.Item.Color is { } own)
+                    color = color with { A = color.A * own.A };
+                float unitsPerPixel = placed.Size / pixels;
+                var pen = painter.Pixel(new Vector2(left + placed.X, baseline + drop));
+                var stretch = painter.Pixel(new Vector2(left + placed.X + 1, baseline + drop)) - pen;
+                float pixelScale = stretch.Length() * unitsPerPixel;
+                if (snap)
+                {
+                    // Whole pixels keep a glyph's edges where they were rasterised.
+                    pen = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y));
+                    painter.PixelQuad(
+                        atlas.Texture,
+                        pen + glyph.Offset * pixelScale,
+                        glyph.Size * pixelScale,
+                        glyph.UvTopLeft,
+                        glyph.UvBottomRight,
+                        painter.Pack(color)
+                    );
+                }
+                else
+                {
+                    var localMin = new Vector2(
+                        left + placed.X + glyph.Offset.X * unitsPerPixel,
+                        baseline + drop - (glyph.Offset.Y + glyph.Size.Y) * unitsPerPixel
+                    );
+                    painter.Quad(
+                        atlas.Texture,
+                        new Rect(localMin.X, localMin.Y, glyph.Size.X * unitsPerPixel, glyph.Size.Y * unitsPerPixel),
+                        glyph.UvTopLeft,
+                        glyph.UvBottomRight,
+                        color
+                    );
+                }
+            }
+    }
+
+    void DrawSprites(UiPainter painter, Rect rect, float top)
+    {
+        foreach (var (line, left, baseline) in Placed(rect, top))
+            foreach (var placed in line.Items)
+            {
+                if (placed.Item.Kind != TextItemKind.Sprite || Sprites.Find(placed.Item.Sprite!) is not { } sprite)
+                    continue;
+                float height = placed.Size * TextLayout.SpriteHeight;
+                float width = placed.Advance - placed.Size * TextLayout.SpriteGap * 2;
+                // Icons centre on the letters' middle, not on the baseline.
+                float middle = baseline + placed.Size * 0.36f;
+                var box = new Rect(left + placed.X + placed.Size * TextLayout.SpriteGap, middle - height / 2, width, height);
+                painter.Quad(sprite.Texture, box, sprite.UvTopLeft, sprite.UvBottomRight, placed.Item.Color ?? Color.White);
+            }
+    }
+}

@@ -1,0 +1,19 @@
+using Marrowvale.Engine.Graphics;
+
+namespace Marrowvale.Engine.Widgets;
+
+/// <summary>Shows any texture, a camera's render texture included (dragon previews).</summary>
+public sealed class RawImage : Graphic
+{
+    public Texture? Texture { get; set; }
+
+    /// <summary>The part of the texture shown, as fractions from its top left.</summary>
+    public Rect UvRect { get; set; } = new(0, 0, 1, 1);
+
+    protected internal override void Draw(UiPainter painter, Rect rect)
+    {
+        if (Texture == null || Color.A <= 0)
+            return;
+        painter.Quad(Texture, rect, UvRect.Min, UvRect.Max, Color);
+    }
+}

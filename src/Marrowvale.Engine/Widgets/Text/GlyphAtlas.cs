@@ -1,0 +1,136 @@
+using Marrowvale.Engine.Graphics;
+using SkiaSharp;
+
+namespace Marrowvale.Engine.Widgets.Text;
+
+/// <summary>Where a rasterised glyph sits in the atlas and how it stands on the pen, in pixels (y down).</summary>
+public readonly record struct GlyphEntry(Vector2 UvTopLeft, Vector2 UvBottomRight, Vector2 Offset, Vector2 Size);
+
+/// <summary>
+/// White glyphs rasterised once, at the pixel size they are shown, into a texture that grows as characters appear.
+/// Vertex colours tint them. Outlines are glyphs of their own, grown by the outline's width.
+/// </summary>
+public sealed class GlyphAtlas
+{
+    const int Width = 1024,
+        StartHeight = 256,
+        MostHeight = 4096,
+        Gap = 1;
+
+    static readonly RunLocal<GlyphAtlas> current = new(() => new GlyphAtlas());
+
+    readonly Dictionary<(SKTypeface Face, int CodePoint, int Pixels, int Outline), GlyphEntry> entries = [];
+    int penX = Gap,
+        penY = Gap,
+        rowHeight;
+
+    GlyphAtlas()
+    {
+        Texture = new Texture("glyphs", Width, StartHeight) { Pixels = new byte[Width * StartHeight * 4] };
+    }
+
+    /// <summary>The current run's atlas.</summary>
+    public static GlyphAtlas Current => current.Value;
+
+    public Texture Texture { get; }
+
+    public int Count => entries.Count;
+
+    /// <summary>A glyph at a whole pixel size; <paramref name="outline"/> grows it by that many quarter pixels.</summary>
+    public GlyphEntry Get(SKTypeface face, int codePoint, int pixels, int outline = 0)
+    {
+        var key = (face, codePoint, pixels, outline);
+        if (entries.TryGetValue(key, out var entry))
+            return entry;
+        entry = Rasterise(face, codePoint, pixels, outline / 4f);
+        entries[key] = entry;
+        return entry;
+    }
+
+    GlyphEntry Rasterise(SKTypeface face, int codePoint, int pixels, float outline)
+    {
+        using var font = new SKFont(face, pixels) { Edging = SKFontEdging.Antialias, Subpixel = false, Hinting = SKFontHinting.Slight };
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        if (outline > 0)
+        {
+            paint.Style = SKPaintStyle.StrokeAndFill;
+            paint.StrokeWidth = outline * 2;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+        }
+        string text = char.ConvertFromUtf32(codePoint);
+        font.MeasureText(text, out var bounds, paint);
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return default;
+        const int Pad = 1;
+        int left = (int)MathF.Floor(bounds.Left) - Pad,
+            top = (int)MathF.Floor(bounds.Top) - Pad;
+        int w = (int)MathF.Ceiling(bounds.Right) + Pad - left,
+            h = (int)MathF.Ceiling(bounds.Bottom) + Pad - top;
+        var (x, y) = Reserve(w, h);
+        using (var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        {
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.DrawText(text, -left, -top, SKTextAlign.Left, font, paint);
+            }
+            var source = bitmap.GetPixelSpan();
+            var pixelsOut = Texture.Pixels!;
+            for (int row = 0; row < h; row++)
+                source.Slice(row * bitmap.RowBytes, w * 4).CopyTo(pixelsOut.AsSpan(((y + row) * Width + x) * 4, w * 4));
+        }
+        Texture.Changed();
+        return new GlyphEntry(
+            new Vector2((float)x / Width, (float)y / Texture.Height),
+            new Vector2((float)(x + w) / Width, (float)(y + h) / Texture.Height),
+            new Vector2(left, top),
+            new Vector2(w, h)
+        );
+    }
+
+    (int X, int Y) Reserve(int w, int h)
+    {
+        if (penX + w + Gap > Width)
+        {
+            penX = Gap;
+            penY += rowHeight + Gap;
+            rowHeight = 0;
+        }
+        while (penY + h + Gap > Texture.Height)
+        {
+            if (Texture.Height >= MostHeight)
+            {
+                // Full: start again. Glyphs are rasterised anew as they are drawn, at the sizes now in use.
+                entries.Clear();
+                Array.Clear(Texture.Pixels!);
+                (penX, penY, rowHeight) = (Gap, Gap, 0);
+                break;
+            }
+            Grow();
+        }
+        var spot = (penX, penY);
+        penX += w + Gap;
+        rowHeight = Math.Max(rowHeight, h);
+        return spot;
+    }
+
+    void Grow()
+    {
+        int height = Texture.Height * 2;
+        var pixels = new byte[Width * height * 4];
+        Texture.Pixels!.CopyTo(pixels, 0);
+        Texture.Pixels = pixels;
+        float shrink = 0.5f;
+        // The texture doubles in height, so every stored v halves.
+        foreach (var key in entries.Keys.ToList())
+        {
+            var e = entries[key];
+            entries[key] = e with
+            {
+                UvTopLeft = e.UvTopLeft with { Y = e.UvTopLeft.Y * shrink },
+                UvBottomRight = e.UvBottomRight with { Y = e.UvBottomRight.Y * shrink },
+            };
+        }
+        Texture.Resize(Width, height);
+    }
+}

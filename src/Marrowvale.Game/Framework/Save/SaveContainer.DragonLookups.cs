@@ -1,0 +1,196 @@
+namespace Marrowvale.Game.Framework;
+
+public partial class SaveContainer
+{
+    const string UnlockDragonLogPrefix = "-------";
+
+    public DragonInfo? GetDragonInfo(string dragonName) =>
+        dragonProgression.dragonInfos.Find(info => info.dragonName == dragonName);
+
+    public bool CheckProgressionDragonEntryExist(string dragonName) => GetDragonInfo(dragonName) != null;
+
+    public bool CheckDragonIsUnlocked(string dragonName) => GetDragonInfo(dragonName)?.isUnlocked ?? false;
+
+    public void DoUnlock()
+    {
+        foreach (var info in dragonProgression.dragonInfos)
+        {
+            info.isUnlocked = true;
+            info.lifePercentage = 1;
+        }
+        SaveManager.Save(true);
+    }
+
+    /// <summary>
+    /// Unlocks the dragon. A dragon met for the first time also gets its record written at once and its preference
+    /// flag; one already known changes in memory only.
+    /// </summary>
+    public void DoUnlockDragon(string dragonName)
+    {
+        bool found = false;
+        foreach (var info in dragonProgression.dragonInfos)
+        {
+            if (info.dragonName != dragonName)
+                continue;
+            info.isUnlocked = true;
+            info.lifePercentage = 1;
+            found = true;
+        }
+        if (found)
+            return;
+        Log.Debug(UnlockDragonLogPrefix + dragonName);
+        dragonProgression.dragonInfos.Add(
+            new DragonInfo
+            {
+                dragonName = dragonName,
+                isUnlocked = true,
+                lifePercentage = 1,
+            }
+        );
+        SaveManager.Save(true);
+        PlayerPrefs.SetInt(dragonName, 1);
+    }
+
+    public int GetDragonStatLevel(string dragonName, int statIndex)
+    {
+        foreach (var info in dragonProgression.dragonInfos)
+        {
+            if (info.dragonName != dragonName)
+                continue;
+            switch (statIndex)
+            {
+                case 0:
+                    return info.lifeLevel;
+                case 1:
+                    return info.forceLevel;
+                case 2:
+                    return info.speedLevel;
+            }
+        }
+        Log.Error(string.Format(StatLevelError, statIndex, dragonName));
+        return 0;
+    }
+
+    public void UpdateDragonStatLevel(string dragonName, int statIndex)
+    {
+        foreach (var info in dragonProgression.dragonInfos)
+        {
+            if (info.dragonName != dragonName)
+                continue;
+            switch (statIndex)
+            {
+                case 0:
+                    info.lifeLevel++;
+                    break;
+                case 1:
+                    info.forceLevel++;
+                    break;
+                case 2:
+                    info.speedLevel++;
+                    break;
+            }
+        }
+    }
+
+    // ---- Hatchers ----
+
+    DragonProgression.Hatcher? FindHatcher(string hatcherName) =>
+        dragonProgression.hatchers.Find(hatcher => hatcher.hatcherName == hatcherName);
+
+    /// <summary>Opens the next closed slot; which slot was asked for does not matter, slots open in order.</summary>
+    public void UnlockEggSlot(string hatcherName, int slotID)
+    {
+        var slots = FindHatcher(hatcherName)?.slotsUnlocked;
+        if (slots == null)
+            return;
+        int next = Array.IndexOf(slots, false);
+        if (next >= 0)
+            slots[next] = true;
+    }
+
+    /// <summary>The open flag at the position of the slot's entry in the occupied list, not at its number.</summary>
+    public bool CheckEggSlotIsUnlocked(string hatcherName, int slotID)
+    {
+        if (FindHatcher(hatcherName) is not { } hatcher)
+            return false;
+        int position = hatcher.hatcherSlots.FindIndex(entry => entry.slot == slotID);
+        return position >= 0 && position < hatcher.slotsUnlocked.Length && hatcher.slotsUnlocked[position];
+    }
+
+    public void EmptyEggSlot(string hatcherName, int slotID)
+    {
+        if (
+            FindHatcher(hatcherName) is { } hatcher
+            && hatcher.hatcherSlots.FindIndex(e => e.slot == slotID) is >= 0 and var i
+        )
+            hatcher.hatcherSlots.RemoveAt(i);
+    }
+
+    public void AddEggToSlot(string hatcherName, int slotID, EggInfo eggInfo)
+    {
+        var hatcher = GetHatcher(hatcherName);
+        var entry = hatcher.hatcherSlots.Find(e => e.slot == slotID);
+        if (entry == null)
+        {
+            entry = new DragonProgression.Hatcher.HatcherSlot { slot = slotID };
+            hatcher.hatcherSlots.Add(entry);
+        }
+        entry.eggInfo = eggInfo;
+    }
+
+    public DragonProgression.Hatcher GetHatcher(string hatcherName)
+    {
+        if (FindHatcher(hatcherName) is { } found)
+            return found;
+        var hatcher = new DragonProgression.Hatcher { hatcherName = hatcherName };
+        dragonProgression.hatchers.Add(hatcher);
+        return hatcher;
+    }
+
+    public List<DragonProgression.Hatcher.HatcherSlot>? GetEggsFromHatcher(string hatcherName) =>
+        dragonProgression
+            .hatchers.Find(hatcher => hatcher.hatcherName == hatcherName && hatcher.hatcherSlots.Count > 0)
+            ?.hatcherSlots;
+
+    public List<DragonProgression.Hatcher.HatcherSlot>? GetEggsFromHatcher(DragonProgression.Hatcher hatcher) =>
+        hatcher.hatcherSlots.Count > 0 ? hatcher.hatcherSlots : null;
+
+    // ---- Enemy dragons ----
+
+    DragonProgression.EnemyDragon? FindEnemy(string dragonName) =>
+        dragonProgression.enemyDragons.Find(enemy => enemy.dragonName == dragonName);
+
+    public void AddEnemyDragonKill(string dragonName)
+    {
+        if (FindEnemy(dragonName) is { } enemy)
+            enemy.killCount++;
+        else
+            dragonProgression.enemyDragons.Add(
+                new DragonProgression.EnemyDragon
+                {
+                    dragonName = dragonName,
+                    killCount = 1,
+                    eggWaitingToBeTaken = true,
+                }
+            );
+    }
+
+    public int GetEnemyDragonKillCount(string dragonName)
+    {
+        if (FindEnemy(dragonName) is { } enemy)
+            return enemy.killCount;
+        dragonProgression.enemyDragons.Add(
+            new DragonProgression.EnemyDragon { dragonName = dragonName, eggWaitingToBeTaken = true }
+        );
+        return 0;
+    }
+
+    public bool CheckEnemyDragonEggWaitingToBeTaken(string dragonName) =>
+        FindEnemy(dragonName)?.eggWaitingToBeTaken ?? false;
+
+    public void SaveEnemyDragonEggIsTaken(string dragonName)
+    {
+        if (FindEnemy(dragonName) is { } enemy)
+            enemy.eggWaitingToBeTaken = false;
+    }
+}

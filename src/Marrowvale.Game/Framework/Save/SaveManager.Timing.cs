@@ -1,0 +1,156 @@
+namespace Marrowvale.Game.Framework;
+
+// Save timing. Most changes ask for a deferred write; requests soon after a write are dropped, an accepted one is
+// written a little later, after the frame's work, so that a burst of changes costs one write.
+public sealed partial class SaveManager
+{
+    /// <summary>Seconds after an accepted request before its write.</summary>
+    const float WriteDelaySeconds = 2;
+    const float SecondsPerMinute = 60;
+    const float SecondsPerPlaytimeStep = 10;
+
+    static readonly RunLocal<float> lastSaved = new();
+    static readonly RunLocal<float> delayBetween = new(() => 10);
+    static readonly RunLocal<bool> callRegistered = new();
+    static readonly RunLocal<float> callTime = new();
+    static readonly RunLocal<bool> writeFailing = new();
+
+    /// <summary>Real time of the last deferred write.</summary>
+    public static float lastTimeSaved
+    {
+        get => lastSaved.Value;
+        set => lastSaved.Value = value;
+    }
+
+    /// <summary>Seconds after a deferred write during which ordinary requests are dropped.</summary>
+    public static float delayBetweenSaves
+    {
+        get => delayBetween.Value;
+        set => delayBetween.Value = value;
+    }
+
+    /// <summary>A deferred write is pending.</summary>
+    public static bool saveCallRegistered
+    {
+        get => callRegistered.Value;
+        set => callRegistered.Value = value;
+    }
+
+    /// <summary>Real time at which the pending request was accepted.</summary>
+    public static float timeCallRegistred
+    {
+        get => callTime.Value;
+        set => callTime.Value = value;
+    }
+
+    public int lastMaxSessionPlayedInMinutes;
+    public int lastMaxSessionPlayedIn10S;
+
+    /// <summary>Real seconds since start-up, not touched by the game's time scale.</summary>
+    static float RealTime => (float)(Run.Current?.Clock.RealTime ?? 0);
+
+    /// <summary>
+    /// Asks for a deferred write. An ordinary request within <see cref="delayBetweenSaves"/> of the last deferred
+    /// write is dropped, and so is any request while one is pending: the pending write takes every change with it.
+    /// </summary>
+    public static void Save(bool forceSave)
+    {
+        float now = RealTime;
+        if (!forceSave && now <= lastTimeSaved + delayBetweenSaves)
+            return;
+        if (saveCallRegistered)
+            return;
+        timeCallRegistred = now;
+        saveCallRegistered = true;
+    }
+
+    /// <summary>Writes at once, without the connection stamp and without touching the deferred write.</summary>
+    public static void SaveData()
+    {
+        Log.Debug("强制保存数据");
+        if (!WriteFiles())
+            RetryLater();
+    }
+
+    protected override void OnUpdate()
+    {
+        var settings = saveContainer.settings;
+        float frame = Time.DeltaTime;
+        settings.timePlayed += frame;
+        settings.timeSessionPlayed += frame;
+        // The statistics facade reports these milestones ("PlaytimeReached:" and "PlaytimeReached10:").
+        int minutes = (int)(settings.timeSessionPlayed / SecondsPerMinute);
+        if (minutes > lastMaxSessionPlayedInMinutes)
+            lastMaxSessionPlayedInMinutes = minutes;
+        int steps = (int)(settings.timeSessionPlayed / SecondsPerPlaytimeStep);
+        if (steps > lastMaxSessionPlayedIn10S)
+            lastMaxSessionPlayedIn10S = steps;
+    }
+
+    static void WriteWhenDue()
+    {
+        if (!saveCallRegistered || RealTime <= timeCallRegistred + WriteDelaySeconds)
+            return;
+        try
+        {
+            WriteDeferred();
+        }
+        catch (Exception error) when (error is not RunFaultException)
+        {
+            // The hook is not guarded by the frame; a fault here must not end every later frame too.
+            saveCallRegistered = false;
+            Log.Fault(error, "deferred save");
+        }
+    }
+
+    static void WriteDeferred()
+    {
+        lastTimeSaved = RealTime;
+        saveContainer.progression.lastDateConnection = SaveClock.Now;
+        saveCallRegistered = false;
+        if (!WriteFiles())
+            RetryLater();
+    }
+
+    /// <summary>The window closes or the process is told to stop: the same write as a deferred one, now.</summary>
+    static void WriteAtShutdown()
+    {
+        if (saveContainer == null)
+            return;
+        WriteDeferred();
+    }
+
+    /// <summary>A failed write is kept as a pending request, so it is tried again after the usual delay.</summary>
+    static void RetryLater()
+    {
+        if (saveCallRegistered)
+            return;
+        saveCallRegistered = true;
+        timeCallRegistred = RealTime;
+    }
+
+    /// <summary>The save file and the preferences, written together so that they agree after a kill.</summary>
+    static bool WriteFiles()
+    {
+        var path = SavePath;
+        bool written;
+        try
+        {
+            saveContainer.Save(path);
+            if (writeFailing.Value)
+                SaveNotice.Write($"The save {path} is written again.");
+            writeFailing.Value = false;
+            written = true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Once per run of failures: a full disk would otherwise fill the terminal every two seconds.
+            if (!writeFailing.Value)
+                SaveNotice.Write($"Could not write the save {path}: {error.Message} Trying again.");
+            writeFailing.Value = true;
+            written = false;
+        }
+        PlayerPrefs.Save();
+        return written;
+    }
+}

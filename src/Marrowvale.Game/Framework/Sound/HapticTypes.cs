@@ -1,0 +1,14 @@
+namespace Marrowvale.Game.Framework;
+
+/// <summary>Kinds of vibration; the host receives the number as it is.</summary>
+public enum HapticTypes
+{
+    Selection = 0,
+    Success = 1,
+    Warning = 2,
+    Failure = 3,
+    LightImpact = 4,
+    MediumImpact = 5,
+    HeavyImpact = 6,
+    None = 7,
+}

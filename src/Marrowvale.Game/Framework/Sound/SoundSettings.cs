@@ -1,0 +1,7 @@
+namespace Marrowvale.Game.Framework;
+
+/// <summary>The authored named sound effects. Entries may share a name; a request plays them all.</summary>
+public sealed class SoundSettings
+{
+    public List<SoundManager.SoundEffect> Li_SoundEffects = [];
+}

@@ -1,0 +1,122 @@
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Engine.Widgets;
+using Marrowvale.Engine.Widgets.Text;
+
+namespace Marrowvale.Engine.Tests.Widgets;
+
+public class LabelTests
+{
+    static string Describe(IEnumerable<TextItem> items) =>
+        string.Join(
+            " ",
+            items.Select(i =>
+                (i.Kind switch
+                {
+                    TextItemKind.Glyph => char.ConvertFromUtf32(i.CodePoint),
+                    TextItemKind.Sprite => $"[{i.Sprite}]",
+                    _ => "/",
+                })
+                + (i.Size is { } s ? $"@{s}" : "")
+                + (i.Color is { } c ? $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}" : "")
+            )
+        );
+
+    [Theory]
+    [InlineData("a<size=40>b</size>c", "a b@40 c")]
+    [InlineData("<color=#FF0000>x<color=#00FF00>y</color>z</color>w", "x#FF0000 y#00FF00 z#FF0000 w")]
+    [InlineData("<sprite name=coin>5", "[coin] 5")]
+    [InlineData("<sprite name=\"grass\"><sprite=gem>", "[grass] [gem]")]
+    [InlineData("1<br>2\n3", "1 / 2 / 3")]
+    [InlineData("龙<size=30>蛋</size>", "龙 蛋@30")]
+    // What is not a tag we know is shown as written.
+    [InlineData("<b>", "< b >")]
+    [InlineData("<size=big>", "< s i z e = b i g >")]
+    [InlineData("a < b", "a   <   b")]
+    [InlineData("</size>x", "x")]
+    public void Rich_tags_become_items_and_anything_else_stays_text(string text, string expected)
+    {
+        Assert.Equal(expected, Describe(RichText.Parse(text)));
+    }
+
+    [Fact]
+    public void Plain_text_turns_tags_off()
+    {
+        Assert.Equal("< s i z e = 4 0 > a", Describe(RichText.Parse("<size=40>a", rich: false)));
+        Assert.Equal("升级 350", RichText.Plain("<color=#FFFFFF>升级</color> <sprite name=coin>350"));
+    }
+
+    [Fact]
+    public void Chinese_wraps_between_any_characters_and_English_at_spaces()
+    {
+        using var ui = new UiFixture();
+        var node = ui.Root.AddWidget("text", 200, 400);
+        var label = node.Add(new Label("解锁新土地解锁新土地解锁新土地", 40) { Wrap = true, AutoShrink = false });
+        ui.Frame();
+        Assert.True(label.Lines.Count >= 3);
+        Assert.All(label.Lines, l => Assert.True(l.Width <= 200.5f));
+
+        label.Text = "grow more grass";
+        ui.Frame();
+        Assert.All(label.Lines, l => Assert.True(l.Width <= 200.5f));
+        Assert.DoesNotContain(label.Lines, l => l.Items[0].Item.IsSpace || l.Items[^1].Item.IsSpace);
+    }
+
+    [Fact]
+    public void Auto_shrink_fits_the_box_but_never_below_the_smallest_size()
+    {
+        using var ui = new UiFixture();
+        var node = ui.Root.AddWidget("price", 120, 60);
+        var label = node.Add(new Label("1,280", 50));
+        ui.Frame();
+        Assert.True(label.ShownScale < 1);
+        Assert.True(label.ShownSize.X <= 120.5f);
+
+        label.Text = "a very long line that cannot fit at all";
+        ui.Frame();
+        Assert.True(50 * label.ShownScale >= Label.SmallestSize - 0.01f);
+    }
+
+    [Fact]
+    public void Glyphs_are_rasterised_once_into_the_atlas_at_the_shown_pixel_size()
+    {
+        using var ui = new UiFixture(375, 667);
+        var node = ui.Root.AddWidget("title", 400, 80);
+        node.Add(new Label("龙龙A", 40) { OutlineColor = Color.Black, OutlineWidth = 3 });
+        var atlas = GlyphAtlas.Current;
+        ui.Frame();
+        int glyphs = atlas.Count,
+            version = atlas.Texture.Version;
+        Assert.Equal(4, glyphs); // two characters, each filled and outlined
+        Assert.Contains(atlas.Texture.Pixels!, b => b != 0);
+
+        ui.Frame(3);
+        Assert.Equal(glyphs, atlas.Count);
+        Assert.Equal(version, atlas.Texture.Version);
+
+        // The canvas is drawn at half size here, so a 40-unit glyph is about 20 pixels tall on screen.
+        var batch = Assert.Single(ui.List.UiBatches);
+        Assert.Same(atlas.Texture, batch.Texture);
+        var ys = ui.List.UiVertices.Select(v => v.Position.Y).ToList();
+        Assert.InRange(ys.Max() - ys.Min(), 14, 26);
+    }
+
+    [Fact]
+    public void Inline_sprites_draw_from_the_registry_beside_the_text()
+    {
+        using var ui = new UiFixture();
+        var icons = new Texture("icons", 64, 64);
+        Sprites.Register("coin", new Sprite(icons, new RectangleI(0, 0, 32, 32)));
+        var node = ui.Root.AddWidget("price", 300, 60);
+        node.Add(new Label("<sprite name=coin>350", 36));
+        ui.Frame();
+
+        var spriteBatch = Assert.Single(ui.List.UiBatches, b => b.Texture == icons);
+        Assert.Equal(6, spriteBatch.IndexCount);
+        // The icon stands left of the digits.
+        var iconX = ui.List.UiVertices[ui.List.UiIndices[spriteBatch.FirstIndex]].Position.X;
+        var glyphXs = ui.List.UiBatches.Where(b => b.Texture != icons)
+            .SelectMany(b => Enumerable.Range(b.FirstIndex, b.IndexCount))
+            .Select(i => ui.List.UiVertices[ui.List.UiIndices[i]].Position.X);
+        Assert.True(iconX < glyphXs.Min());
+    }
+}

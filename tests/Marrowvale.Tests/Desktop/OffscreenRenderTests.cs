@@ -1,0 +1,85 @@
+using Marrowvale.Desktop.Launch;
+using Marrowvale.Desktop.Rendering;
+using Marrowvale.Engine.Graphics;
+
+namespace Marrowvale.Tests.Desktop;
+
+public class OffscreenRenderTests
+{
+    const int Width = 96,
+        Height = 160;
+
+    static readonly Color Sky = Color.Hex(0x2050C0),
+        Panel = Color.Hex(0xF0E020);
+
+    /// <summary>A red square of 2 m facing the camera, wound clockwise as the camera sees it.</summary>
+    static Mesh Square()
+    {
+        var mesh = new Mesh("square");
+        var red = new Vector4(0.9f, 0.1f, 0.1f, 1);
+        foreach (var corner in new[] { new Vector3(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0) })
+            mesh.Vertices.Add(new Vertex(corner, -Vector3.UnitZ, red, (float)Finish.Matte));
+        mesh.Indices.AddRange([0, 1, 2, 0, 2, 3]);
+        return mesh;
+    }
+
+    static DrawList Scene()
+    {
+        var list = new DrawList { Width = Width, Height = Height };
+        var pass = list.AddPass();
+        pass.Background = Sky;
+        pass.Eye = new Vector3(0, 0, -5);
+        pass.View = Matrix4x4.CreateLookAtLeftHanded(pass.Eye, Vector3.Zero, Vector3.UnitY);
+        pass.Projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(0.6f, (float)Width / Height, 0.3f, 50);
+        pass.Opaque.Add(
+            new DrawItem
+            {
+                Mesh = Square(),
+                Material = new Material("red"),
+                World = Matrix4x4.Identity,
+                Tint = Vector4.One,
+                CastsShadow = true,
+            }
+        );
+        // A panel in the top left corner of the interface, pixels from the top left.
+        list.AddQuad(null, null, new(0, 0), new(30, 0), new(30, 20), new(0, 20), Vector2.Zero, Vector2.One, Panel.PackPremultiplied());
+        return list;
+    }
+
+    static (byte R, byte G, byte B) At(byte[] pixels, int x, int yFromTop)
+    {
+        int i = (yFromTop * Width + x) * 4;
+        return (pixels[i], pixels[i + 1], pixels[i + 2]);
+    }
+
+    static (byte, byte, byte) Bytes(Color c) => ((byte)(c.R * 255 + .5f), (byte)(c.G * 255 + .5f), (byte)(c.B * 255 + .5f));
+
+    [Fact]
+    public void A_mesh_and_an_interface_panel_land_where_they_belong_and_upload_once()
+    {
+        OffscreenRenderer renderer;
+        try
+        {
+            renderer = new OffscreenRenderer();
+        }
+        catch (LaunchException unavailable)
+        {
+            Assert.Skip($"No OpenGL 3.3 context here: {unavailable.Message}");
+            return;
+        }
+        using (renderer)
+        {
+            var list = Scene();
+            var pixels = renderer.Render(list, Width, Height);
+            int uploads = renderer.Uploads;
+            var again = renderer.Render(list, Width, Height);
+
+            Assert.Equal(Bytes(Panel), At(pixels, 5, 5));
+            Assert.Equal(Bytes(Sky), At(pixels, Width - 3, Height - 3));
+            var (r, g, b) = At(pixels, Width / 2, Height / 2);
+            Assert.True(r > 150 && g < 80 && b < 100, $"The square's middle is {(r, g, b)}, not red.");
+            Assert.Equal(uploads, renderer.Uploads);
+            Assert.Equal(pixels, again);
+        }
+    }
+}

@@ -1,0 +1,245 @@
+using Marrowvale.Content;
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Engine.Widgets;
+using Marrowvale.Game.Framework;
+
+namespace Marrowvale.Playtest;
+
+/// <summary>
+/// The real game in a headless host: real content, finger input, clocks that run only when told to. A test reads as
+/// steps: do this, run until that. Quitting and relaunching keep the data folder, as a player's machine would.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public const float FrameSeconds = 1 / 60f;
+
+    /// <summary>Where the calendar starts, so that dates in saves are the same on every run.</summary>
+    public static readonly DateTime CalendarStart = new(2026, 3, 14, 10, 0, 0, DateTimeKind.Local);
+
+    readonly bool ownsFolder;
+    readonly GameEnvironmentSettings settings;
+    DateTime calendarBase;
+    int seed;
+
+    TestGame(string dataFolder, bool ownsFolder, int seed, GameEnvironmentSettings settings, DateTime calendar)
+    {
+        DataFolder = dataFolder;
+        this.ownsFolder = ownsFolder;
+        this.seed = seed;
+        this.settings = settings;
+        calendarBase = calendar;
+        Start();
+    }
+
+    public string DataFolder { get; }
+    public HeadlessHost Host { get; private set; } = null!;
+    public GameApp App { get; private set; } = null!;
+    public Run Run => App.Run;
+    public DrawList DrawList { get; } = new();
+    public List<string> Log { get; } = [];
+
+    /// <summary>The live save container of the running game.</summary>
+    public SaveContainer Save => Read(() => SaveManager.saveContainer!);
+
+    /// <summary>
+    /// Launches the game. <paramref name="prepare"/> edits a fresh save that is written before the launch, as if the
+    /// player had played that far.
+    /// </summary>
+    public static TestGame Launch(
+        Action<SaveContainer>? prepare = null,
+        string? dataFolder = null,
+        int seed = 1,
+        GameEnvironmentSettings? settings = null,
+        bool skipStartScreen = true
+    )
+    {
+        bool owns = dataFolder == null;
+        dataFolder ??= Directory.CreateTempSubdirectory("marrowvale-test-").FullName;
+        if (prepare != null)
+            WriteSave(dataFolder, prepare);
+        var game = new TestGame(dataFolder, owns, seed, settings ?? new GameEnvironmentSettings(), CalendarStart);
+        game.RunUntil(() => UIManager.Instance != null && GameManager.Instance != null, seconds: 10);
+        if (skipStartScreen)
+            game.PressStart();
+        return game;
+    }
+
+    static void WriteSave(string folder, Action<SaveContainer> prepare)
+    {
+        var save = new SaveContainer { appVersion = GameEnvironment.DefaultAppVersion };
+        prepare(save);
+        save.Save(Path.Combine(folder, SaveManager.filename));
+    }
+
+    void Start()
+    {
+        Host = new HeadlessHost();
+        var environment = new GameEnvironment
+        {
+            DataFolder = DataFolder,
+            AppVersion = GameEnvironment.DefaultAppVersion,
+            Switches = settings.Switches,
+        };
+        App = GameApp.Launch(Host, environment, seed, (level, text) => Log.Add($"{level}: {text}"));
+        Run.FaultsAreFatal = true;
+        var start = calendarBase;
+        Run.Clock.SetCalendar(() => start.AddSeconds(Run.Clock.RealTime));
+    }
+
+    public T Read<T>(Func<T> read)
+    {
+        using var scope = Run.Enter();
+        return read();
+    }
+
+    public void Do(Action action)
+    {
+        using var scope = Run.Enter();
+        action();
+    }
+
+    // ---- Time ----
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            App.Frame(FrameSeconds, DrawList);
+    }
+
+    public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Runs frames until the condition holds; fails with what was awaited when it does not within the time.</summary>
+    public void RunUntil(Func<bool> condition, float seconds, string? what = null)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (Read(condition))
+                return;
+            Step();
+        }
+        if (!Read(condition))
+            throw new TimeoutException($"Not reached within {seconds} s of game: {what ?? "the condition"}.");
+    }
+
+    // ---- Fingers ----
+
+    /// <summary>A press and release at a point given in canvas units (750 x 1334, from the top left).</summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        var pixels = ToPixels(canvasPoint);
+        Run.Input.PointerDown(0, pixels);
+        Step();
+        Run.Input.PointerUp(0, pixels);
+        Step();
+    }
+
+    /// <summary>Taps the centre of the first visible, interactable button whose node or label carries the text.</summary>
+    public void TapButton(string text)
+    {
+        var button = Read(() => FindButton(text)) ?? throw new InvalidOperationException($"No visible button \"{text}\".");
+        var centre = Read(() => ScreenCentre(button.Node.Widget()));
+        Run.Input.PointerDown(0, centre);
+        Step();
+        Run.Input.PointerUp(0, centre);
+        Step();
+    }
+
+    /// <summary>The centre of a widget in screen pixels from the lower left, where a finger would press it.</summary>
+    public static Vector2 ScreenCentre(Widget widget)
+    {
+        var (a, _, c, _) = widget.CanvasCorners;
+        return widget.Canvas!.CanvasToScreen((a + c) / 2);
+    }
+
+    public bool HasButton(string text) => Read(() => FindButton(text)) != null;
+
+    Button? FindButton(string text) =>
+        Run.FindAll<Button>()
+            .FirstOrDefault(b =>
+                b.IsActiveAndEnabled
+                && b.Interactable
+                && (b.Node.Name == text || b.Node.GetAllInChildren<Label>().Any(l => l.Text.Contains(text)))
+            );
+
+    /// <summary>Drags the finger from one canvas point to another over <paramref name="seconds"/>, then lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        Run.Input.PointerDown(0, ToPixels(from));
+        int frames = Math.Max(1, (int)(seconds / FrameSeconds));
+        for (int i = 1; i <= frames; i++)
+        {
+            Step();
+            Run.Input.PointerMove(0, ToPixels(Vector2.Lerp(from, to, i / (float)frames)));
+        }
+        Step();
+        Run.Input.PointerUp(0, ToPixels(to));
+        Step();
+    }
+
+    public void PressBack()
+    {
+        Run.Input.KeyPressed(Engine.Input.Key.Back);
+        Step();
+    }
+
+    /// <summary>Canvas units from the top left to pixels from the lower left, for the default portrait screen.</summary>
+    public Vector2 ToPixels(Vector2 canvas)
+    {
+        var (width, height) = Host.ScreenSize;
+        float scale = height / CanvasSize.Y;
+        float offsetX = (width - CanvasSize.X * scale) / 2;
+        return new Vector2(offsetX + canvas.X * scale, height - canvas.Y * scale);
+    }
+
+    static readonly Vector2 CanvasSize = new(750, 1334);
+
+    public void PressStart()
+    {
+        RunUntil(() => UIManager.Instance?.startScreen?.isActive == true, seconds: 10, "the start screen");
+        Do(() => UIManager.Instance!.OnClickStartGame());
+        Step();
+    }
+
+    // ---- Launches ----
+
+    /// <summary>Closes the game as the window's close button does, writing what must be written.</summary>
+    public void Quit()
+    {
+        App.Shutdown();
+        App.Dispose();
+    }
+
+    /// <summary>Quits and starts again on the same data folder, <paramref name="awaySeconds"/> later on the calendar.</summary>
+    public void Relaunch(float awaySeconds = 0, bool skipStartScreen = true)
+    {
+        var now = Read(() => Run.Clock.Now);
+        Quit();
+        calendarBase = now.AddSeconds(awaySeconds);
+        seed++;
+        Start();
+        RunUntil(() => UIManager.Instance != null && GameManager.Instance != null, seconds: 10);
+        if (skipStartScreen)
+            PressStart();
+    }
+
+    /// <summary>Ends the game without any of its closing steps, as a crash or a kill would.</summary>
+    public void Kill() => App.Dispose();
+
+    public void Dispose()
+    {
+        try
+        {
+            App.Dispose();
+        }
+        finally
+        {
+            if (ownsFolder)
+                try
+                {
+                    Directory.Delete(DataFolder, recursive: true);
+                }
+                catch (IOException) { }
+        }
+    }
+}
