@@ -18,36 +18,52 @@ public static class IconShapes
     static string Disc(float x, float y, float r) =>
         $"M{F(x - r)} {F(y)} a{F(r)} {F(r)} 0 1 0 {F(2 * r)} 0 a{F(r)} {F(r)} 0 1 0 {F(-2 * r)} 0 Z";
 
-    static string Polygon(IEnumerable<Vector2> points) => "M" + string.Join(" L", points.Select(p => $"{F(p.X)} {F(p.Y)}")) + " Z";
+    static string Polygon(IEnumerable<Vector2> points) =>
+        "M" + string.Join(" L", points.Select(p => $"{F(p.X)} {F(p.Y)}")) + " Z";
 
     static string Spikes(int points, float outer, float inner) =>
         Polygon(
-            Enumerable.Range(0, points * 2).Select(i =>
-            {
-                float angle = MathF.PI * i / points - MathF.PI / 2;
-                float r = i % 2 == 0 ? outer : inner;
-                return new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
-            })
+            Enumerable
+                .Range(0, points * 2)
+                .Select(i =>
+                {
+                    float angle = MathF.PI * i / points - MathF.PI / 2;
+                    float r = i % 2 == 0 ? outer : inner;
+                    return new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+                })
         );
 
     static readonly Vector2[] CrossPoints =
     [
-        new(-22, -38), new(0, -16), new(22, -38), new(38, -22), new(16, 0), new(38, 22),
-        new(22, 38), new(0, 16), new(-22, 38), new(-38, 22), new(-16, 0), new(-38, -22),
+        new(-22, -38),
+        new(0, -16),
+        new(22, -38),
+        new(38, -22),
+        new(16, 0),
+        new(38, 22),
+        new(22, 38),
+        new(0, 16),
+        new(-22, 38),
+        new(-38, 22),
+        new(-16, 0),
+        new(-38, -22),
     ];
 
-    static string Cross(float x, float y, float scale) => Polygon(CrossPoints.Select(p => p * scale + new Vector2(x, y)));
+    static string Cross(float x, float y, float scale) =>
+        Polygon(CrossPoints.Select(p => p * scale + new Vector2(x, y)));
 
     static string Gear()
     {
         const int Teeth = 32;
         return Polygon(
-            Enumerable.Range(0, Teeth).Select(i =>
-            {
-                float angle = MathF.Tau * (i - 0.5f) / Teeth;
-                float r = i % 4 < 2 ? 45 : 33;
-                return new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
-            })
+            Enumerable
+                .Range(0, Teeth)
+                .Select(i =>
+                {
+                    float angle = MathF.Tau * (i - 0.5f) / Teeth;
+                    float r = i % 4 < 2 ? 45 : 33;
+                    return new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+                })
         );
     }
 
@@ -79,7 +95,11 @@ public static class IconShapes
         ["play"] = [new("M-24 -38 Q-30 -38 -30 -30 V30 Q-30 38 -24 38 L38 6 Q44 0 38 -6 Z", 0xFFFFFF, 0xDCE8F8)],
         ["video"] =
         [
-            new("M-32 -32 H32 Q44 -32 44 -20 V20 Q44 32 32 32 H-32 Q-44 32 -44 20 V-20 Q-44 -32 -32 -32 Z", 0xFFFFFF, 0xDCE8F8),
+            new(
+                "M-32 -32 H32 Q44 -32 44 -20 V20 Q44 32 32 32 H-32 Q-44 32 -44 20 V-20 Q-44 -32 -32 -32 Z",
+                0xFFFFFF,
+                0xDCE8F8
+            ),
             Mark("M-12 -19 L21 0 L-12 19 Z", 0x2A82E4),
         ],
         ["close"] = [new(Cross(0, 0, 1), 0xFFFFFF, 0xFFEFE8)],
@@ -128,9 +148,17 @@ public static class IconShapes
         ["sound_off"] = [new(Speaker, 0xFFFFFF, 0xDCE8F8), new(Cross(28, 0, 0.5f), 0xFF8A73, 0xF2564B)],
         ["vibration"] =
         [
-            new("M-30 -24 L-38 -12 L-30 0 L-38 12 L-30 24 L-36 27 L-45 12 L-37 0 L-45 -12 L-36 -27 Z", 0xFFFFFF, 0xDCE8F8),
+            new(
+                "M-30 -24 L-38 -12 L-30 0 L-38 12 L-30 24 L-36 27 L-45 12 L-37 0 L-45 -12 L-36 -27 Z",
+                0xFFFFFF,
+                0xDCE8F8
+            ),
             new("M30 -24 L38 -12 L30 0 L38 12 L30 24 L36 27 L45 12 L37 0 L45 -12 L36 -27 Z", 0xFFFFFF, 0xDCE8F8),
-            new("M-14 -42 H14 Q22 -42 22 -34 V34 Q22 42 14 42 H-14 Q-22 42 -22 34 V-34 Q-22 -42 -14 -42 Z", 0x72C6FF, 0x3A9BF4),
+            new(
+                "M-14 -42 H14 Q22 -42 22 -34 V34 Q22 42 14 42 H-14 Q-22 42 -22 34 V-34 Q-22 -42 -14 -42 Z",
+                0x72C6FF,
+                0x3A9BF4
+            ),
             Mark("M-13 -32 H13 V24 H-13 Z", 0xEAF6FF),
         ],
     };

@@ -1,12 +1,20 @@
+using Marrowvale.Content.Scenes;
+using Marrowvale.Content.Screens.Kit;
+using Marrowvale.Content.Worlds.Islet;
+
 namespace Marrowvale.Content;
 
 /// <summary>Every authored scene, template and asset, registered with a run by name.</summary>
 public static class Catalog
 {
-    public static SceneDefinition FirstScene { get; } = new("Loading", 0, _ => []);
+    public static SceneDefinition FirstScene => GameScenes.Loading;
 
     public static void Register(Run run)
     {
-        run.RegisterScene(FirstScene);
+        UiKit.Install();
+        Texts.Register(run);
+        foreach (var scene in GameScenes.All)
+            run.RegisterScene(scene);
+        run.Resources[Settings.IsletWorld] = IsletWorld.Template;
     }
 }

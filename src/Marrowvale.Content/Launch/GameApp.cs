@@ -19,6 +19,14 @@ public sealed class GameApp : IDisposable
         using (run.Enter())
         {
             GameEnvironment.Current = environment;
+            try
+            {
+                RemoteManager.ApplyOverrides(environment.Switches);
+            }
+            catch (ArgumentException error)
+            {
+                throw new SettingsException(error.Message.Replace($" (Parameter '{error.ParamName}')", ""));
+            }
             Catalog.Register(run);
             run.OpenScene(Catalog.FirstScene, additive: false);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Marrowvale.Game.Services;
 
 namespace Marrowvale.Content;
 
@@ -9,6 +10,16 @@ public sealed class SettingsException(string message) : Exception(message);
 public sealed record GameEnvironmentSettings
 {
     public IReadOnlyDictionary<string, bool> Switches { get; init; } = new Dictionary<string, bool>();
+    public PublisherSettings Publisher { get; init; } = new();
+
+    public Game.Framework.GameEnvironment ToEnvironment(string dataFolder, string appVersion) =>
+        new()
+        {
+            DataFolder = dataFolder,
+            AppVersion = appVersion,
+            Switches = Switches,
+            Publisher = Publisher,
+        };
 }
 
 /// <summary>
@@ -17,6 +28,72 @@ public sealed record GameEnvironmentSettings
 /// </summary>
 public static class SettingsFile
 {
+    delegate GameEnvironmentSettings Apply(GameEnvironmentSettings settings, JsonElement value, Reader read);
+
+    static readonly Dictionary<string, Apply> Keys = new()
+    {
+        ["switches"] = (s, v, r) => s with { Switches = r.Map(v, "switches", r.Bool) },
+        ["channel"] = (s, v, r) => s with { Publisher = s.Publisher with { channel = r.String(v, "channel") } },
+        ["isOppo"] = (s, v, r) => s with { Publisher = s.Publisher with { isOppo = r.Bool(v, "isOppo") } },
+        ["reviewBuild"] = (s, v, r) => s with { Publisher = s.Publisher with { reviewBuild = r.Bool(v, "reviewBuild") } },
+        ["debugMenu"] = (s, v, r) => s with { Publisher = s.Publisher with { debugMenu = r.Bool(v, "debugMenu") } },
+        ["editor"] = (s, v, r) => s with { Publisher = s.Publisher with { editor = r.Bool(v, "editor") } },
+        ["plainAds"] = (s, v, r) => s with { Publisher = s.Publisher with { plainAds = r.Bool(v, "plainAds") } },
+        ["videoSeconds"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { videoSeconds = r.Number(v, "videoSeconds", 0, 600) },
+            },
+        ["customSwitches"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { customSwitches = r.Map(v, "customSwitches", r.String) },
+            },
+        ["gameParameters"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { gameParameters = r.Map(v, "gameParameters", r.String) },
+            },
+        ["buyUserId"] = (s, v, r) => s with { Publisher = s.Publisher with { buyUserId = r.String(v, "buyUserId") } },
+        ["appId"] = (s, v, r) => s with { Publisher = s.Publisher with { appId = r.String(v, "appId") } },
+        ["lsn"] = (s, v, r) => s with { Publisher = s.Publisher with { lsn = r.String(v, "lsn") } },
+        ["email"] = (s, v, r) => s with { Publisher = s.Publisher with { email = r.String(v, "email") } },
+        ["debugVersions"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { debugVersions = r.String(v, "debugVersions") },
+            },
+        ["privacyPolicyUrl"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { privacyPolicyUrl = r.String(v, "privacyPolicyUrl") },
+            },
+        ["userAgreementUrl"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { userAgreementUrl = r.String(v, "userAgreementUrl") },
+            },
+        ["feedbackUrl"] = (s, v, r) => s with { Publisher = s.Publisher with { feedbackUrl = r.String(v, "feedbackUrl") } },
+        ["moreGamesUrl"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { moreGamesUrl = r.String(v, "moreGamesUrl") },
+            },
+        ["cashOutHelpUrl"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { cashOutHelpUrl = r.String(v, "cashOutHelpUrl") },
+            },
+        ["ratingUrl"] = (s, v, r) => s with { Publisher = s.Publisher with { ratingUrl = r.String(v, "ratingUrl") } },
+        ["timeEndpoints"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { timeEndpoints = r.List(v, "timeEndpoints", r.String) },
+            },
+    };
+
+    public static IEnumerable<string> KnownKeys => Keys.Keys;
+
     public static GameEnvironmentSettings Load(string? path)
     {
         if (path == null)
@@ -51,31 +128,53 @@ public static class SettingsFile
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsException($"The settings file {name} must hold one JSON object: wrap its values in {{ }}.");
             var settings = new GameEnvironmentSettings();
+            var reader = new Reader(name);
             foreach (var property in document.RootElement.EnumerateObject())
-                settings = property.Name switch
-                {
-                    "switches" => settings with { Switches = ReadSwitches(property.Value, name) },
-                    _ => throw new SettingsException(
-                        $"The settings file {name} has an unknown setting \"{property.Name}\": remove it or correct its name (known: {string.Join(", ", Known)})."
-                    ),
-                };
+            {
+                if (!Keys.TryGetValue(property.Name, out var apply))
+                    throw new SettingsException(
+                        $"The settings file {name} has an unknown setting \"{property.Name}\": remove it or correct its name (known: {string.Join(", ", Keys.Keys)})."
+                    );
+                settings = apply(settings, property.Value, reader);
+            }
             return settings;
         }
     }
 
-    static readonly string[] Known = ["switches"];
-
-    static Dictionary<string, bool> ReadSwitches(JsonElement value, string name)
+    /// <summary>Reads one value of a known type, or says plainly which key is wrong and what it should be.</summary>
+    sealed class Reader(string file)
     {
-        if (value.ValueKind != JsonValueKind.Object)
-            throw new SettingsException($"In {name}, \"switches\" must be an object of true or false values.");
-        var switches = new Dictionary<string, bool>();
-        foreach (var entry in value.EnumerateObject())
+        public bool Bool(JsonElement value, string key) =>
+            value.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Wrong(key, "true or false"),
+            };
+
+        public string String(JsonElement value, string key) =>
+            value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Wrong(key, "a text in double quotes");
+
+        public float Number(JsonElement value, string key, float min, float max) =>
+            value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && number >= min && number <= max
+                ? number
+                : throw Wrong(key, $"a number from {min} to {max}");
+
+        public Dictionary<string, T> Map<T>(JsonElement value, string key, Func<JsonElement, string, T> item)
         {
-            if (entry.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-                throw new SettingsException($"In {name}, the switch \"{entry.Name}\" must be true or false.");
-            switches[entry.Name] = entry.Value.GetBoolean();
+            if (value.ValueKind != JsonValueKind.Object)
+                throw Wrong(key, "an object of named values");
+            return value.EnumerateObject().ToDictionary(p => p.Name, p => item(p.Value, $"{key}.{p.Name}"));
         }
-        return switches;
+
+        public List<T> List<T>(JsonElement value, string key, Func<JsonElement, string, T> item)
+        {
+            if (value.ValueKind != JsonValueKind.Array)
+                throw Wrong(key, "a list in [ ]");
+            return [.. value.EnumerateArray().Select((e, i) => item(e, $"{key}[{i}]"))];
+        }
+
+        SettingsException Wrong(string key, string what) =>
+            new($"In the settings file {file}, \"{key}\" must be {what}: correct it or remove it.");
     }
 }

@@ -61,7 +61,8 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => UiSystem.Of(Run).Remove(this);
 
-    /// <summary>Places every layout group's children; the draw and the pointer router call it before they look.</summary>
+    /// <summary>Places every layout group's children; the draw and the pointer router call it before they
+    /// look.</summary>
     public void Layout() => LayoutPass.Run(Node);
 
     internal void Draw(DrawList list) => UiDrawer.Draw(this, list);
@@ -89,5 +90,6 @@ public sealed class CanvasGroup : Component
     }
 }
 
-/// <summary>Clips the drawing of its children to its rectangle and ignores presses outside it (scroll viewports).</summary>
+/// <summary>Clips the drawing of its children to its rectangle and ignores presses outside it (scroll
+/// viewports).</summary>
 public sealed class ClipRect : Component { }

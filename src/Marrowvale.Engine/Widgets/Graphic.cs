@@ -11,7 +11,8 @@ public abstract class Graphic : Component
 
     public Widget Widget => Node.Widget();
 
-    /// <summary>Adds this graphic's quads; <paramref name="rect"/> is its widget's rectangle in its own space.</summary>
+    /// <summary>Adds this graphic's quads; <paramref name="rect"/> is its widget's rectangle in its own
+    /// space.</summary>
     protected internal abstract void Draw(UiPainter painter, Rect rect);
 
     /// <summary>Whether a point of the widget's own space is on this graphic.</summary>

@@ -102,18 +102,18 @@ public sealed class Image : Graphic
         Span<float> vs = [uv1.Y, uv1.Y - b.Bottom / th, uv0.Y + b.Top / th, uv0.Y];
         uint color = painter.Pack(Color);
         for (int j = 0; j < 3; j++)
-            for (int i = 0; i < 3; i++)
-            {
-                if (xs[i + 1] - xs[i] <= 1e-4f || ys[j + 1] - ys[j] <= 1e-4f)
-                    continue;
-                painter.QuadPacked(
-                    sprite.Texture,
-                    new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]),
-                    new Vector2(us[i], vs[j + 1]),
-                    new Vector2(us[i + 1], vs[j]),
-                    color
-                );
-            }
+        for (int i = 0; i < 3; i++)
+        {
+            if (xs[i + 1] - xs[i] <= 1e-4f || ys[j + 1] - ys[j] <= 1e-4f)
+                continue;
+            painter.QuadPacked(
+                sprite.Texture,
+                new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]),
+                new Vector2(us[i], vs[j + 1]),
+                new Vector2(us[i + 1], vs[j]),
+                color
+            );
+        }
     }
 
     void DrawFilled(UiPainter painter, Rect rect, Texture? texture, Vector2 uv0, Vector2 uv1)
@@ -128,7 +128,20 @@ public sealed class Image : Graphic
                 float w = rect.Width * amount,
                     du = (uv1.X - uv0.X) * amount;
                 if (FillOrigin == 1)
-                    painter.Quad(texture, rect with { X = rect.Max.X - w, Width = w }, uv0 with { X = uv1.X - du }, uv1, Color);
+                    painter.Quad(
+                        texture,
+                        rect with
+                        {
+                            X = rect.Max.X - w,
+                            Width = w,
+                        },
+                        uv0 with
+                        {
+                            X = uv1.X - du,
+                        },
+                        uv1,
+                        Color
+                    );
                 else
                     painter.Quad(texture, rect with { Width = w }, uv0, uv1 with { X = uv0.X + du }, Color);
                 break;
@@ -138,7 +151,20 @@ public sealed class Image : Graphic
                 float h = rect.Height * amount,
                     dv = (uv1.Y - uv0.Y) * amount;
                 if (FillOrigin == 1)
-                    painter.Quad(texture, rect with { Y = rect.Max.Y - h, Height = h }, uv0, uv1 with { Y = uv0.Y + dv }, Color);
+                    painter.Quad(
+                        texture,
+                        rect with
+                        {
+                            Y = rect.Max.Y - h,
+                            Height = h,
+                        },
+                        uv0,
+                        uv1 with
+                        {
+                            Y = uv0.Y + dv,
+                        },
+                        Color
+                    );
                 else
                     painter.Quad(texture, rect with { Height = h }, uv0 with { Y = uv1.Y - dv }, uv1, Color);
                 break;

@@ -17,7 +17,17 @@ public sealed class Label : Graphic, ILayoutSize
 
     string text = "";
     List<TextItem> items = [];
-    (string Text, bool Rich, float Size, Vector2 Box, bool Wrap, bool Shrink, float Min, bool Bold, float Spacing) laidFor;
+    (
+        string Text,
+        bool Rich,
+        float Size,
+        Vector2 Box,
+        bool Wrap,
+        bool Shrink,
+        float Min,
+        bool Bold,
+        float Spacing
+    ) laidFor;
     List<TextLine> lines = [];
     float scale = 1;
 
@@ -78,7 +88,14 @@ public sealed class Label : Graphic, ILayoutSize
     {
         get
         {
-            var all = TextLayout.Lines(RichText.Parse(text, Rich), FontSize, 1, Bold, float.PositiveInfinity, LineSpacing);
+            var all = TextLayout.Lines(
+                RichText.Parse(text, Rich),
+                FontSize,
+                1,
+                Bold,
+                float.PositiveInfinity,
+                LineSpacing
+            );
             return new Vector2(all.Max(l => l.Width), all.Sum(l => l.Height));
         }
     }
@@ -141,66 +158,71 @@ public sealed class Label : Graphic, ILayoutSize
         float canvasScale = painter.CanvasScale;
         bool snap = painter.IsAxisAligned;
         foreach (var (line, left, baseline) in Placed(rect, top))
-            foreach (var placed in line.Items)
+        foreach (var placed in line.Items)
+        {
+            if (placed.Face == null || placed.Item.Kind != TextItemKind.Glyph || placed.Item.IsSpace)
+                continue;
+            int pixels = Math.Max(1, (int)MathF.Round(placed.Size * canvasScale));
+            // Outline widths are kept in quarter pixels so that nearby sizes share glyphs.
+            int quarters = outline != null ? Math.Max(1, (int)MathF.Round(width * canvasScale * 4)) : 0;
+            var glyph = atlas.Get(placed.Face, placed.Item.CodePoint, pixels, quarters);
+            if (glyph.Size.X <= 0)
+                continue;
+            var color = outline ?? placed.Item.Color ?? Color;
+            if (outline != null && placed.Item.Color is { } own)
+                color = color with { A = color.A * own.A };
+            float unitsPerPixel = placed.Size / pixels;
+            var pen = painter.Pixel(new Vector2(left + placed.X, baseline + drop));
+            var stretch = painter.Pixel(new Vector2(left + placed.X + 1, baseline + drop)) - pen;
+            float pixelScale = stretch.Length() * unitsPerPixel;
+            if (snap)
             {
-                if (placed.Face == null || placed.Item.Kind != TextItemKind.Glyph || placed.Item.IsSpace)
-                    continue;
-                int pixels = Math.Max(1, (int)MathF.Round(placed.Size * canvasScale));
-                // Outline widths are kept in quarter pixels so that nearby sizes share glyphs.
-                int quarters = outline != null ? Math.Max(1, (int)MathF.Round(width * canvasScale * 4)) : 0;
-                var glyph = atlas.Get(placed.Face, placed.Item.CodePoint, pixels, quarters);
-                if (glyph.Size.X <= 0)
-                    continue;
-                var color = outline ?? placed.Item.Color ?? Color;
-                if (outline != null && placed.Item.Color is { } own)
-                    color = color with { A = color.A * own.A };
-                float unitsPerPixel = placed.Size / pixels;
-                var pen = painter.Pixel(new Vector2(left + placed.X, baseline + drop));
-                var stretch = painter.Pixel(new Vector2(left + placed.X + 1, baseline + drop)) - pen;
-                float pixelScale = stretch.Length() * unitsPerPixel;
-                if (snap)
-                {
-                    // Whole pixels keep a glyph's edges where they were rasterised.
-                    pen = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y));
-                    painter.PixelQuad(
-                        atlas.Texture,
-                        pen + glyph.Offset * pixelScale,
-                        glyph.Size * pixelScale,
-                        glyph.UvTopLeft,
-                        glyph.UvBottomRight,
-                        painter.Pack(color)
-                    );
-                }
-                else
-                {
-                    var localMin = new Vector2(
-                        left + placed.X + glyph.Offset.X * unitsPerPixel,
-                        baseline + drop - (glyph.Offset.Y + glyph.Size.Y) * unitsPerPixel
-                    );
-                    painter.Quad(
-                        atlas.Texture,
-                        new Rect(localMin.X, localMin.Y, glyph.Size.X * unitsPerPixel, glyph.Size.Y * unitsPerPixel),
-                        glyph.UvTopLeft,
-                        glyph.UvBottomRight,
-                        color
-                    );
-                }
+                // Whole pixels keep a glyph's edges where they were rasterised.
+                pen = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y));
+                painter.PixelQuad(
+                    atlas.Texture,
+                    pen + glyph.Offset * pixelScale,
+                    glyph.Size * pixelScale,
+                    glyph.UvTopLeft,
+                    glyph.UvBottomRight,
+                    painter.Pack(color)
+                );
             }
+            else
+            {
+                var localMin = new Vector2(
+                    left + placed.X + glyph.Offset.X * unitsPerPixel,
+                    baseline + drop - (glyph.Offset.Y + glyph.Size.Y) * unitsPerPixel
+                );
+                painter.Quad(
+                    atlas.Texture,
+                    new Rect(localMin.X, localMin.Y, glyph.Size.X * unitsPerPixel, glyph.Size.Y * unitsPerPixel),
+                    glyph.UvTopLeft,
+                    glyph.UvBottomRight,
+                    color
+                );
+            }
+        }
     }
 
     void DrawSprites(UiPainter painter, Rect rect, float top)
     {
         foreach (var (line, left, baseline) in Placed(rect, top))
-            foreach (var placed in line.Items)
-            {
-                if (placed.Item.Kind != TextItemKind.Sprite || Sprites.Find(placed.Item.Sprite!) is not { } sprite)
-                    continue;
-                float height = placed.Size * TextLayout.SpriteHeight;
-                float width = placed.Advance - placed.Size * TextLayout.SpriteGap * 2;
-                // Icons centre on the letters' middle, not on the baseline.
-                float middle = baseline + placed.Size * 0.36f;
-                var box = new Rect(left + placed.X + placed.Size * TextLayout.SpriteGap, middle - height / 2, width, height);
-                painter.Quad(sprite.Texture, box, sprite.UvTopLeft, sprite.UvBottomRight, placed.Item.Color ?? Color.White);
-            }
+        foreach (var placed in line.Items)
+        {
+            if (placed.Item.Kind != TextItemKind.Sprite || Sprites.Find(placed.Item.Sprite!) is not { } sprite)
+                continue;
+            float height = placed.Size * TextLayout.SpriteHeight;
+            float width = placed.Advance - placed.Size * TextLayout.SpriteGap * 2;
+            // Icons centre on the letters' middle, not on the baseline.
+            float middle = baseline + placed.Size * 0.36f;
+            var box = new Rect(
+                left + placed.X + placed.Size * TextLayout.SpriteGap,
+                middle - height / 2,
+                width,
+                height
+            );
+            painter.Quad(sprite.Texture, box, sprite.UvTopLeft, sprite.UvBottomRight, placed.Item.Color ?? Color.White);
+        }
     }
 }

@@ -97,7 +97,11 @@ public sealed class PointerRouter
         if (!blocks)
             return null;
         foreach (var component in node.Components)
-            if (component is Graphic { RaycastTarget: true } graphic && graphic.IsActiveAndEnabled && graphic.HitTest(point, rect))
+            if (
+                component is Graphic { RaycastTarget: true } graphic
+                && graphic.IsActiveAndEnabled
+                && graphic.HitTest(point, rect)
+            )
                 return node;
         return null;
     }
@@ -151,7 +155,11 @@ public sealed class PointerRouter
         var e = press.Event;
         e.Delta = position - e.Position;
         e.Position = position;
-        if (!press.Dragged && press.Drag != null && Vector2.Distance(position, e.PressPosition) >= DragThreshold * e.CanvasScale)
+        if (
+            !press.Dragged
+            && press.Drag != null
+            && Vector2.Distance(position, e.PressPosition) >= DragThreshold * e.CanvasScale
+        )
         {
             press.Dragged = e.Dragging = true;
             // The drag's first step covers the whole way from the press, so nothing of the gesture is lost.

@@ -8,7 +8,13 @@ namespace Marrowvale.Engine.Widgets;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(Texture texture, RectangleI? area = null, Padding border = default, float pixelsPerUnit = 1, string name = "")
+    public Sprite(
+        Texture texture,
+        RectangleI? area = null,
+        Padding border = default,
+        float pixelsPerUnit = 1,
+        string name = ""
+    )
     {
         Texture = texture;
         Area = area ?? new RectangleI(0, 0, texture.Width, texture.Height);

@@ -22,7 +22,8 @@ public sealed class UiPainter
 
     public Vector2 Pixel(Vector2 local) => Vector2.Transform(local, ToPixels);
 
-    /// <summary>An axis-aligned rectangle of this widget's space; uv corners are the top left and bottom right.</summary>
+    /// <summary>An axis-aligned rectangle of this widget's space; uv corners are the top left and bottom
+    /// right.</summary>
     public void Quad(Texture? texture, Rect rect, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color)
     {
         if (rect.Width <= 0 || rect.Height <= 0)
@@ -46,8 +47,16 @@ public sealed class UiPainter
         );
     }
 
-    /// <summary>A quad given straight in pixels from the top left (glyphs, already snapped to the pixel grid).</summary>
-    internal void PixelQuad(Texture texture, Vector2 topLeft, Vector2 size, Vector2 uvTopLeft, Vector2 uvBottomRight, uint color) =>
+    /// <summary>A quad given straight in pixels from the top left (glyphs, already snapped to the pixel
+    /// grid).</summary>
+    internal void PixelQuad(
+        Texture texture,
+        Vector2 topLeft,
+        Vector2 size,
+        Vector2 uvTopLeft,
+        Vector2 uvBottomRight,
+        uint color
+    ) =>
         List.AddQuad(
             texture,
             Clip,
@@ -93,7 +102,14 @@ internal static class UiDrawer
         Visit(canvas.Node, canvas.ToDrawPixels, default, 1, null, painter);
     }
 
-    static void Visit(Node node, Matrix3x2 parentToPixels, Rect parentRect, float alpha, RectangleI? clip, UiPainter painter)
+    static void Visit(
+        Node node,
+        Matrix3x2 parentToPixels,
+        Rect parentRect,
+        float alpha,
+        RectangleI? clip,
+        UiPainter painter
+    )
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;

@@ -49,7 +49,8 @@ public sealed class Widget : Component
         }
     }
 
-    /// <summary>A point given in screen pixels from the lower left, in this widget's space; none when it is flat.</summary>
+    /// <summary>A point given in screen pixels from the lower left, in this widget's space; none when it is
+    /// flat.</summary>
     public Vector2? ScreenToLocal(Vector2 pixels)
     {
         if (Canvas is not { } canvas || !Matrix3x2.Invert(CanvasMatrix, out var inverse))
@@ -57,7 +58,8 @@ public sealed class Widget : Component
         return Vector2.Transform(canvas.ScreenToCanvas(pixels), inverse);
     }
 
-    /// <summary>Where this widget's rectangle lies within its parent's, and the matrix into the parent's space.</summary>
+    /// <summary>Where this widget's rectangle lies within its parent's, and the matrix into the parent's
+    /// space.</summary>
     internal (Matrix3x2 Local, Rect Rect) Resolve(Rect parent)
     {
         if (Node.Get<Canvas>() is { } canvas)
@@ -68,7 +70,10 @@ public sealed class Widget : Component
         var pivot = Vector2.Lerp(low, high, Pivot) + Offset + new Vector2(Node.LocalPosition.X, Node.LocalPosition.Y);
         var scale = Node.LocalScale;
         float turn = Node.LocalRotation == Quaternion.Identity ? 0 : Node.LocalEuler.Z * Angles.ToRadians;
-        var local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(pivot);
+        var local =
+            Matrix3x2.CreateScale(scale.X, scale.Y)
+            * Matrix3x2.CreateRotation(turn)
+            * Matrix3x2.CreateTranslation(pivot);
         return (local, new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y));
     }
 

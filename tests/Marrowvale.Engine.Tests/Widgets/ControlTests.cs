@@ -9,7 +9,15 @@ public class ControlTests
         var node = UiFixture.Box(ui.Root, "volume", 0, 0, 400, 40);
         var fill = node.AddWidget("fill").Widget();
         var handle = node.AddWidget("handle", 40, 40).Widget();
-        var slider = node.Add(new Slider { Fill = fill, Handle = handle, Min = 0, Max = 10 });
+        var slider = node.Add(
+            new Slider
+            {
+                Fill = fill,
+                Handle = handle,
+                Min = 0,
+                Max = 10,
+            }
+        );
         var changes = new List<float>();
         slider.OnValueChanged.Add(changes.Add);
         ui.Frame();
@@ -86,7 +94,10 @@ public class ControlTests
         content.AnchorMin = content.AnchorMax = content.Pivot = new(0, 1);
         var clicks = new List<string>();
         for (int i = 0; i < 10; i++)
-            UiFixture.NewButton(content.Node, $"row{i}", 200, -50 - i * 100, clicks).Node.Widget().AnchorMin = new(0, 1);
+            UiFixture.NewButton(content.Node, $"row{i}", 200, -50 - i * 100, clicks).Node.Widget().AnchorMin = new(
+                0,
+                1
+            );
         foreach (var row in content.Node.Children)
             row.Widget().AnchorMax = new(0, 1);
         var scroll = view.Add(new ScrollView { Viewport = view.Widget(), Content = content });

@@ -10,12 +10,14 @@ public class LabelTests
         string.Join(
             " ",
             items.Select(i =>
-                (i.Kind switch
-                {
-                    TextItemKind.Glyph => char.ConvertFromUtf32(i.CodePoint),
-                    TextItemKind.Sprite => $"[{i.Sprite}]",
-                    _ => "/",
-                })
+                (
+                    i.Kind switch
+                    {
+                        TextItemKind.Glyph => char.ConvertFromUtf32(i.CodePoint),
+                        TextItemKind.Sprite => $"[{i.Sprite}]",
+                        _ => "/",
+                    }
+                )
                 + (i.Size is { } s ? $"@{s}" : "")
                 + (i.Color is { } c ? $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}" : "")
             )
@@ -114,7 +116,8 @@ public class LabelTests
         Assert.Equal(6, spriteBatch.IndexCount);
         // The icon stands left of the digits.
         var iconX = ui.List.UiVertices[ui.List.UiIndices[spriteBatch.FirstIndex]].Position.X;
-        var glyphXs = ui.List.UiBatches.Where(b => b.Texture != icons)
+        var glyphXs = ui
+            .List.UiBatches.Where(b => b.Texture != icons)
             .SelectMany(b => Enumerable.Range(b.FirstIndex, b.IndexCount))
             .Select(i => ui.List.UiVertices[ui.List.UiIndices[i]].Position.X);
         Assert.True(iconX < glyphXs.Min());

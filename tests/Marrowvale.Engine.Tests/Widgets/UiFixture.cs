@@ -39,7 +39,13 @@ sealed class UiFixture : IDisposable
         return node;
     }
 
-    public static (Node Node, Button Button, List<string> Clicks) NewButton(Node parent, string name, float x, float y, List<string>? log = null)
+    public static (Node Node, Button Button, List<string> Clicks) NewButton(
+        Node parent,
+        string name,
+        float x,
+        float y,
+        List<string>? log = null
+    )
     {
         var node = Box(parent, name, x, y, 200, 100);
         var clicks = log ?? [];

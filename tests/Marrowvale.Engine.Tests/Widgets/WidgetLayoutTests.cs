@@ -79,7 +79,15 @@ public class WidgetLayoutTests
     {
         using var ui = new UiFixture();
         var list = ui.Root.AddWidget("list", 300, 10);
-        var column = list.Add(new Column { Spacing = 10, Padding = new Padding(5), ControlChildWidth = true, FitContent = true });
+        var column = list.Add(
+            new Column
+            {
+                Spacing = 10,
+                Padding = new Padding(5),
+                ControlChildWidth = true,
+                FitContent = true,
+            }
+        );
         var a = list.AddWidget("a", 50, 40);
         var hidden = list.AddWidget("hidden", 50, 500);
         hidden.SetActive(false);

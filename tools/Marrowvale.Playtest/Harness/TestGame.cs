@@ -194,11 +194,13 @@ public sealed class TestGame : IDisposable
 
     static readonly Vector2 CanvasSize = new(750, 1334);
 
+    /// <summary>The node name of the start screen's button, which covers the whole screen.</summary>
+    public const string StartButton = "StartButton";
+
     public void PressStart()
     {
         RunUntil(() => UIManager.Instance?.startScreen?.isActive == true, seconds: 10, "the start screen");
-        Do(() => UIManager.Instance!.OnClickStartGame());
-        Step();
+        TapButton(StartButton);
     }
 
     // ---- Launches ----

@@ -38,7 +38,12 @@ sealed class KitPainter : IDisposable
         new()
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new(0, fromY), new(0, toY), [Color(top), Color(bottom)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(
+                new(0, fromY),
+                new(0, toY),
+                [Color(top), Color(bottom)],
+                SKShaderTileMode.Clamp
+            ),
         };
 
     public void Box(float x, float y, float width, float height, float radius, SKPaint paint)
@@ -52,7 +57,16 @@ sealed class KitPainter : IDisposable
     /// A fat slab: drop shadow, outline, darker bottom edge, shaded face and gloss. Pressed, the face sits lower over
     /// less of its edge and the shadow tightens, as if pushed in.
     /// </summary>
-    public void Slab(float x, float y, float width, float height, float radius, Tone tone, bool gloss = true, bool pressed = false)
+    public void Slab(
+        float x,
+        float y,
+        float width,
+        float height,
+        float radius,
+        Tone tone,
+        bool gloss = true,
+        bool pressed = false
+    )
     {
         float edge = MathF.Min(height * .1f, 12),
             sink = pressed ? edge * .65f : 0,
@@ -81,7 +95,8 @@ sealed class KitPainter : IDisposable
         paint.Dispose();
     }
 
-    /// <summary>Every layer but a detail is outlined; the first pass gives the whole icon one heavy silhouette.</summary>
+    /// <summary>Every layer but a detail is outlined; the first pass gives the whole icon one heavy
+    /// silhouette.</summary>
     public void Icon(IconLayer[] icon, float x, float y, float size)
     {
         Canvas.Save();

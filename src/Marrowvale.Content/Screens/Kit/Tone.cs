@@ -2,7 +2,8 @@ using Marrowvale.Engine.Graphics;
 
 namespace Marrowvale.Content.Screens.Kit;
 
-/// <summary>A colour of the interface: the two ends of a face's gradient, the darker bottom edge, and the outline.</summary>
+/// <summary>A colour of the interface: the two ends of a face's gradient, the darker bottom edge, and the
+/// outline.</summary>
 public sealed record Tone(string Name, uint Light, uint Main, uint Edge, uint Line)
 {
     /// <summary>Buy and confirm.</summary>

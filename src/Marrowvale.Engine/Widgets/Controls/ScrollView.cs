@@ -189,13 +189,15 @@ public sealed class ScrollView : Component, IPointerDown, IBeginDrag, IDrag, IEn
         var max = content.Max + delta;
         var result = Vector2.Zero;
         if (Horizontal)
-            result.X = content.Width <= view.Width ? view.X - min.X
+            result.X =
+                content.Width <= view.Width ? view.X - min.X
                 : min.X > view.X ? view.X - min.X
                 : max.X < view.Max.X ? view.Max.X - max.X
                 : 0;
         if (Vertical)
             // Short content rests against the top, as a list reads.
-            result.Y = content.Height <= view.Height ? view.Max.Y - max.Y
+            result.Y =
+                content.Height <= view.Height ? view.Max.Y - max.Y
                 : max.Y < view.Max.Y ? view.Max.Y - max.Y
                 : min.Y > view.Y ? view.Y - min.Y
                 : 0;

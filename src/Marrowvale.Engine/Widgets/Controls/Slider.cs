@@ -73,7 +73,9 @@ public sealed class Slider : Component, IPointerDown, IBeginDrag, IDrag
         if (widget.ScreenToLocal(e.Position) is not { } local)
             return;
         var rect = widget.Rect;
-        float t = Vertical ? (local.Y - rect.Y) / MathF.Max(rect.Height, 1e-3f) : (local.X - rect.X) / MathF.Max(rect.Width, 1e-3f);
+        float t = Vertical
+            ? (local.Y - rect.Y) / MathF.Max(rect.Height, 1e-3f)
+            : (local.X - rect.X) / MathF.Max(rect.Width, 1e-3f);
         Normalized = Math.Clamp(t, 0, 1);
     }
 

@@ -60,7 +60,11 @@ public abstract class LayoutGroup : Component, ILayoutSize
         for (int i = 0; i < Node.ChildCount; i++)
         {
             var child = Node.GetChild(i);
-            if (child.ActiveSelf && child.Get<Widget>() is { } widget && child.Get<LayoutElement>() is not { IgnoreLayout: true })
+            if (
+                child.ActiveSelf
+                && child.Get<Widget>() is { } widget
+                && child.Get<LayoutElement>() is not { IgnoreLayout: true }
+            )
                 yield return widget;
         }
     }
@@ -69,7 +73,8 @@ public abstract class LayoutGroup : Component, ILayoutSize
     Vector2 SizeOf(Widget child)
     {
         var size = child.Rect.Size;
-        var natural = child.Node.Get<LayoutGroup>() is { } group ? group.PreferredSize
+        var natural =
+            child.Node.Get<LayoutGroup>() is { } group ? group.PreferredSize
             : child.Node.Get<Label>() is { } label ? label.PreferredSize
             : size;
         var element = child.Node.Get<LayoutElement>();
@@ -99,9 +104,17 @@ public abstract class LayoutGroup : Component, ILayoutSize
         // Controlled children fill the cross axis.
         for (int i = 0; i < sizes.Count; i++)
         {
-            if (Horizontal && ControlChildHeight && children[i].Node.Get<LayoutElement>() is not { PreferredHeight: >= 0 })
+            if (
+                Horizontal
+                && ControlChildHeight
+                && children[i].Node.Get<LayoutElement>() is not { PreferredHeight: >= 0 }
+            )
                 sizes[i] = sizes[i] with { Y = inner.Y };
-            if (!Horizontal && ControlChildWidth && children[i].Node.Get<LayoutElement>() is not { PreferredWidth: >= 0 })
+            if (
+                !Horizontal
+                && ControlChildWidth
+                && children[i].Node.Get<LayoutElement>() is not { PreferredWidth: >= 0 }
+            )
                 sizes[i] = sizes[i] with { X = inner.X };
         }
         float used = sizes.Sum(s => Horizontal ? s.X : s.Y) + Spacing * Math.Max(0, sizes.Count - 1);

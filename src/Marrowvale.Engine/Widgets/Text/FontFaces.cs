@@ -9,7 +9,8 @@ namespace Marrowvale.Engine.Widgets.Text;
 /// </summary>
 public static class FontFaces
 {
-    /// <summary>The faces tried first, in order: one with Chinese is needed on every machine the game runs on.</summary>
+    /// <summary>The faces tried first, in order: one with Chinese is needed on every machine the game runs
+    /// on.</summary>
     public static readonly string[] Families =
     [
         "Noto Sans CJK SC",
@@ -40,7 +41,12 @@ public static class FontFaces
                 return known;
             var faces = Installed(bold);
             var face = faces.FirstOrDefault(f => Has(f, codePoint))
-                ?? SKFontManager.Default.MatchCharacter(null, bold ? SKFontStyle.Bold : SKFontStyle.Normal, null, codePoint)
+                ?? SKFontManager.Default.MatchCharacter(
+                    null,
+                    bold ? SKFontStyle.Bold : SKFontStyle.Normal,
+                    null,
+                    codePoint
+                )
                 ?? (faces.Length > 0 ? faces[0] : SKTypeface.Default);
             byCharacter[(codePoint, bold)] = face;
             return face;
@@ -77,8 +83,10 @@ public static class FontFaces
         var found = new List<SKTypeface>();
         foreach (string family in Families)
             // Font configuration may answer with a stand-in of another family; only the family asked for counts.
-            if (SKFontManager.Default.MatchFamily(family, style) is { } face
-                && string.Equals(face.FamilyName, family, StringComparison.OrdinalIgnoreCase))
+            if (
+                SKFontManager.Default.MatchFamily(family, style) is { } face
+                && string.Equals(face.FamilyName, family, StringComparison.OrdinalIgnoreCase)
+            )
                 found.Add(face);
         return faces = [.. found];
     }

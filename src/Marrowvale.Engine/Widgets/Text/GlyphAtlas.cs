@@ -36,7 +36,8 @@ public sealed class GlyphAtlas
 
     public int Count => entries.Count;
 
-    /// <summary>A glyph at a whole pixel size; <paramref name="outline"/> grows it by that many quarter pixels.</summary>
+    /// <summary>A glyph at a whole pixel size; <paramref name="outline"/> grows it by that many quarter
+    /// pixels.</summary>
     public GlyphEntry Get(SKTypeface face, int codePoint, int pixels, int outline = 0)
     {
         var key = (face, codePoint, pixels, outline);
@@ -49,7 +50,12 @@ public sealed class GlyphAtlas
 
     GlyphEntry Rasterise(SKTypeface face, int codePoint, int pixels, float outline)
     {
-        using var font = new SKFont(face, pixels) { Edging = SKFontEdging.Antialias, Subpixel = false, Hinting = SKFontHinting.Slight };
+        using var font = new SKFont(face, pixels)
+        {
+            Edging = SKFontEdging.Antialias,
+            Subpixel = false,
+            Hinting = SKFontHinting.Slight,
+        };
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
         if (outline > 0)
         {

@@ -11,14 +11,16 @@ public enum TextItemKind
     Break,
 }
 
-/// <summary>One character, inline sprite or line break, with the size and colour its tags gave it (none: the label's).</summary>
+/// <summary>One character, inline sprite or line break, with the size and colour its tags gave it (none: the
+/// label's).</summary>
 public readonly record struct TextItem(TextItemKind Kind, int CodePoint, string? Sprite, float? Size, Color? Color)
 {
     public bool IsSpace => Kind == TextItemKind.Glyph && (CodePoint == ' ' || CodePoint == '\t' || CodePoint == 0x3000);
 }
 
 /// <summary>
-/// Reads the few tags labels understand: <c>&lt;sprite name=X&gt;</c>, <c>&lt;size=N&gt;</c>, <c>&lt;color=#RRGGBB&gt;</c>
+/// Reads the few tags labels understand: <c>&lt;sprite name=X&gt;</c>, <c>&lt;size=N&gt;</c>,
+/// <c>&lt;color=#RRGGBB&gt;</c>
 /// (or #RRGGBBAA), their closing tags, <c>&lt;br&gt;</c> and line breaks. Anything else between angle brackets is
 /// shown as it is written, so a stray "&lt;" in a name never swallows text.
 /// </summary>
@@ -55,12 +57,15 @@ public static class RichText
     /// <summary>The text without its tags, as a reader would see it (sprites drop out).</summary>
     public static string Plain(string text) =>
         string.Concat(
-            Parse(text).Select(item => item.Kind switch
-            {
-                TextItemKind.Glyph => char.ConvertFromUtf32(item.CodePoint),
-                TextItemKind.Break => "\n",
-                _ => "",
-            })
+            Parse(text)
+                .Select(item =>
+                    item.Kind switch
+                    {
+                        TextItemKind.Glyph => char.ConvertFromUtf32(item.CodePoint),
+                        TextItemKind.Break => "\n",
+                        _ => "",
+                    }
+                )
         );
 
     static bool TryTag(string text, int start, out int end, out string tag)
@@ -87,7 +92,10 @@ public static class RichText
         }
         if (lower.StartsWith("size=", StringComparison.Ordinal))
         {
-            if (!float.TryParse(Unquote(tag[5..]), NumberStyles.Float, CultureInfo.InvariantCulture, out float size) || size <= 0)
+            if (
+                !float.TryParse(Unquote(tag[5..]), NumberStyles.Float, CultureInfo.InvariantCulture, out float size)
+                || size <= 0
+            )
                 return false;
             sizes.Push(size);
             return true;
@@ -102,7 +110,8 @@ public static class RichText
         if (lower.StartsWith("sprite", StringComparison.Ordinal))
         {
             string rest = tag[6..].Trim();
-            string? name = rest.StartsWith('=') ? Unquote(rest[1..])
+            string? name =
+                rest.StartsWith('=') ? Unquote(rest[1..])
                 : rest.StartsWith("name=", StringComparison.OrdinalIgnoreCase) ? Unquote(rest[5..])
                 : null;
             if (string.IsNullOrEmpty(name))

@@ -117,14 +117,8 @@ public partial class SaveContainer
         return position >= 0 && position < hatcher.slotsUnlocked.Length && hatcher.slotsUnlocked[position];
     }
 
-    public void EmptyEggSlot(string hatcherName, int slotID)
-    {
-        if (
-            FindHatcher(hatcherName) is { } hatcher
-            && hatcher.hatcherSlots.FindIndex(e => e.slot == slotID) is >= 0 and var i
-        )
-            hatcher.hatcherSlots.RemoveAt(i);
-    }
+    public void EmptyEggSlot(string hatcherName, int slotID) =>
+        FindHatcher(hatcherName)?.hatcherSlots.RemoveAll(entry => entry.slot == slotID);
 
     public void AddEggToSlot(string hatcherName, int slotID, EggInfo eggInfo)
     {

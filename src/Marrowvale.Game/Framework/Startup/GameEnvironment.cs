@@ -23,4 +23,7 @@ public sealed class GameEnvironment
 
     /// <summary>Values of the settings file's <c>switches</c> object, applied over the build's defaults at launch.</summary>
     public IReadOnlyDictionary<string, bool> Switches { get; init; } = new Dictionary<string, bool>();
+
+    /// <summary>What the publisher's platform answers; the desktop stand-in reads it.</summary>
+    public Services.PublisherSettings Publisher { get; init; } = new();
 }

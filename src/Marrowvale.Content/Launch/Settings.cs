@@ -1,0 +1,46 @@
+using Marrowvale.Game.Framework;
+
+namespace Marrowvale.Content;
+
+/// <summary>The authored settings assets: the build's identity, gameplay presentation and the world entries.</summary>
+public static class Settings
+{
+    /// <summary>How far the stick's start point stays from the finger, as a share of the screen.</summary>
+    public const float StickReach = 0.12f;
+
+    public const string IsletWorld = "Worlds/Islet";
+
+    public static BuildSettings Build =>
+        new()
+        {
+            gameName = Texts.Get("game_title"),
+            companyName = "Marrowvale",
+            bundleID = "net.marrowvale.game",
+            gameVersion = GameEnvironment.DefaultAppVersion,
+            targetFPS = 60,
+        };
+
+    public static GameSettings Game => new() { tutoOnStartScreen = StartScreen.eTutoOnScreen.None };
+
+    public static LevelSettings Levels() =>
+        new()
+        {
+            levelControlName = "Islands",
+            levelProgressionTypeOnStartScreen = LevelProgressionType.None,
+            levelProgressionTypeOnGameplay = LevelProgressionType.None,
+            simpleLevels =
+            [
+                new LevelSettings.SubLevel
+                {
+                    levelName = "Islands",
+                    levelsPath = [IsletWorld],
+                    newOnboarding = true,
+                    seriesBuilding = true,
+                    monsters = true,
+                    biome = true,
+                    worlds = true,
+                    realtimeBattle = false,
+                },
+            ],
+        };
+}
