@@ -45,4 +45,5 @@ public static class Log
 }
 
 /// <summary>Thrown out of a frame when the run treats callback faults as fatal (tests and tools).</summary>
-public sealed class RunFaultException(string where, Exception inner) : Exception($"Fault in {where}: {inner.Message}", inner);
+public sealed class RunFaultException(string where, Exception inner)
+    : Exception($"Fault in {where}: {inner.Message}", inner);

@@ -1,1 +1,3 @@
-return 0;
+using Marrowvale.Playtest;
+
+return DevCommand.Run(args);

@@ -13,7 +13,12 @@ public sealed class GameApp : IDisposable
 
     public Run Run { get; }
 
-    public static GameApp Launch(IHost host, GameEnvironment environment, int seed, Action<LogLevel, string>? log = null)
+    public static GameApp Launch(
+        IHost host,
+        GameEnvironment environment,
+        int seed,
+        Action<LogLevel, string>? log = null
+    )
     {
         var run = new Run(host, seed) { LogSink = log ?? ((_, _) => { }) };
         using (run.Enter())

@@ -35,7 +35,11 @@ public static class SettingsFile
         ["switches"] = (s, v, r) => s with { Switches = r.Map(v, "switches", r.Bool) },
         ["channel"] = (s, v, r) => s with { Publisher = s.Publisher with { channel = r.String(v, "channel") } },
         ["isOppo"] = (s, v, r) => s with { Publisher = s.Publisher with { isOppo = r.Bool(v, "isOppo") } },
-        ["reviewBuild"] = (s, v, r) => s with { Publisher = s.Publisher with { reviewBuild = r.Bool(v, "reviewBuild") } },
+        ["reviewBuild"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { reviewBuild = r.Bool(v, "reviewBuild") },
+            },
         ["debugMenu"] = (s, v, r) => s with { Publisher = s.Publisher with { debugMenu = r.Bool(v, "debugMenu") } },
         ["editor"] = (s, v, r) => s with { Publisher = s.Publisher with { editor = r.Bool(v, "editor") } },
         ["plainAds"] = (s, v, r) => s with { Publisher = s.Publisher with { plainAds = r.Bool(v, "plainAds") } },
@@ -73,7 +77,11 @@ public static class SettingsFile
             {
                 Publisher = s.Publisher with { userAgreementUrl = r.String(v, "userAgreementUrl") },
             },
-        ["feedbackUrl"] = (s, v, r) => s with { Publisher = s.Publisher with { feedbackUrl = r.String(v, "feedbackUrl") } },
+        ["feedbackUrl"] = (s, v, r) =>
+            s with
+            {
+                Publisher = s.Publisher with { feedbackUrl = r.String(v, "feedbackUrl") },
+            },
         ["moreGamesUrl"] = (s, v, r) =>
             s with
             {
@@ -105,7 +113,9 @@ public static class SettingsFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new SettingsException($"The settings file {path} cannot be read: give the path of a readable JSON file.");
+            throw new SettingsException(
+                $"The settings file {path} cannot be read: give the path of a readable JSON file."
+            );
         }
         return Parse(text, path);
     }
@@ -126,7 +136,9 @@ public static class SettingsFile
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new SettingsException($"The settings file {name} must hold one JSON object: wrap its values in {{ }}.");
+                throw new SettingsException(
+                    $"The settings file {name} must hold one JSON object: wrap its values in {{ }}."
+                );
             var settings = new GameEnvironmentSettings();
             var reader = new Reader(name);
             foreach (var property in document.RootElement.EnumerateObject())
@@ -156,7 +168,10 @@ public static class SettingsFile
             value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Wrong(key, "a text in double quotes");
 
         public float Number(JsonElement value, string key, float min, float max) =>
-            value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && number >= min && number <= max
+            value.ValueKind == JsonValueKind.Number
+            && value.TryGetSingle(out float number)
+            && number >= min
+            && number <= max
                 ? number
                 : throw Wrong(key, $"a number from {min} to {max}");
 

@@ -1,5 +1,5 @@
-using Marrowvale.Engine.Audio;
 using Marrowvale.Content.Sounds;
+using Marrowvale.Engine.Audio;
 using Marrowvale.Game.Framework;
 
 namespace Marrowvale.Content.Scenes;

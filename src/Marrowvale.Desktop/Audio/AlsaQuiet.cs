@@ -19,9 +19,11 @@ static unsafe class AlsaQuiet
         if (!NativeLibrary.TryLoad("libasound.so.2", out var library))
             return;
         if (NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var export))
-            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>, int>)export)(
-                &Drop
-            );
+            (
+                (delegate* unmanaged[Cdecl]<
+                    delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>,
+                    int>)export
+            )(&Drop);
     }
 
     // The real handler also takes variable arguments after the format; a handler that reads none may ignore them.

@@ -8,7 +8,7 @@ namespace Marrowvale.Desktop.Audio;
 /// </summary>
 public sealed class Mixer
 {
-    /// <summary>Beyond this many voices the oldest stops, so a burst of sounds cannot swamp the device's thread.</summary>
+    /// <summary>Beyond this many voices the oldest stops, so a burst of sounds cannot swamp the audio thread.</summary>
     public const int MaxVoices = 48;
 
     sealed class Voice(float[] samples, float volume, double step)

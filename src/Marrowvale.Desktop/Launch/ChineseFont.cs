@@ -29,7 +29,8 @@ public static class ChineseFont
     {
         if (Find() == null)
             throw new LaunchException(
-                "No Chinese font is installed: install Noto Sans CJK SC (the fonts-noto-cjk package) or WenQuanYi Zen Hei and start Marrowvale again."
+                "No Chinese font is installed: install Noto Sans CJK SC (the fonts-noto-cjk package) "
+                    + "or WenQuanYi Zen Hei and start Marrowvale again."
             );
     }
 

@@ -5,7 +5,12 @@ using System.Reflection;
 namespace Marrowvale.Desktop.Launch;
 
 /// <summary>What the command line asked for, once it has been read without error.</summary>
-public sealed record LaunchOptions(string DataFolder, string? SettingsFile, (int Width, int Height)? Size, bool Verbose);
+public sealed record LaunchOptions(
+    string DataFolder,
+    string? SettingsFile,
+    (int Width, int Height)? Size,
+    bool Verbose
+);
 
 /// <summary>The outcome of reading the command line: start the game, or print a text and end with a code.</summary>
 public sealed record CommandLineResult(LaunchOptions? Options, string? Text, int ExitCode)
@@ -42,7 +47,11 @@ public static class CommandLine
             Description = "Settings file to apply over the build's defaults",
             HelpName = "FILE",
         };
-        var size = new Option<string>("--size") { Description = "Window size in points, such as 540x960", HelpName = "WxH" };
+        var size = new Option<string>("--size")
+        {
+            Description = "Window size in points, such as 540x960",
+            HelpName = "WxH",
+        };
         var verbose = new Option<bool>("--verbose") { Description = "Write the game's log to standard error" };
         var root = new RootCommand("Marrowvale: mow the island's grass, build it up and raise dragons.")
         {

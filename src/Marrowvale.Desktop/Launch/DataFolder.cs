@@ -22,7 +22,9 @@ public sealed class DataFolder : IDisposable
     public static string Default(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string home = environment("HOME") is { Length: > 0 } h
+            ? h
+            : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
         {
             string appData = environment("APPDATA") is { Length: > 0 } a
@@ -33,9 +35,10 @@ public sealed class DataFolder : IDisposable
         if (OperatingSystem.IsMacOS())
             return System.IO.Path.Combine(home, "Library", "Application Support", "Marrowvale");
         // The base directory specification wants an absolute path and says to ignore any other.
-        string dataHome = environment("XDG_DATA_HOME") is { Length: > 0 } x && System.IO.Path.IsPathRooted(x)
-            ? x
-            : System.IO.Path.Combine(home, ".local", "share");
+        string dataHome =
+            environment("XDG_DATA_HOME") is { Length: > 0 } x && System.IO.Path.IsPathRooted(x)
+                ? x
+                : System.IO.Path.Combine(home, ".local", "share");
         return System.IO.Path.Combine(dataHome, "marrowvale");
     }
 
@@ -69,7 +72,8 @@ public sealed class DataFolder : IDisposable
         catch (IOException) when (lockExisted && stream == null)
         {
             throw new LaunchException(
-                $"Marrowvale is already running with the data folder {path}: close it first, or choose another folder with --data-dir."
+                $"Marrowvale is already running with the data folder {path}: "
+                    + "close it first, or choose another folder with --data-dir."
             );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -101,7 +105,7 @@ public sealed class DataFolder : IDisposable
     static string? FirstMissing(string path)
     {
         string? missing = null;
-        for (var folder = path; !string.IsNullOrEmpty(folder) && !Directory.Exists(folder) && !File.Exists(folder);)
+        for (var folder = path; !string.IsNullOrEmpty(folder) && !Directory.Exists(folder) && !File.Exists(folder); )
         {
             missing = folder;
             folder = System.IO.Path.GetDirectoryName(folder);

@@ -14,7 +14,7 @@ namespace Marrowvale.Desktop.Launch;
 /// </summary>
 public static class Launcher
 {
-    /// <summary>Share of the desktop's usable height that the window takes by default, leaving room for its frame.</summary>
+    /// <summary>Share of the usable desktop height the window takes by default, leaving room for its frame.</summary>
     const float DefaultHeightShare = 0.9f;
 
     const int PortraitWidth = 9,
@@ -45,7 +45,9 @@ public static class Launcher
         catch (Exception failure)
         {
             log(LogLevel.Error, failure.ToString());
-            error.WriteLine($"Marrowvale stopped on an unexpected error ({failure.Message}): start it with --verbose to see more.");
+            error.WriteLine(
+                $"Marrowvale stopped on an unexpected error ({failure.Message}): start it with --verbose to see more."
+            );
             return 1;
         }
     }
@@ -85,7 +87,10 @@ public static class Launcher
             SDL_ShowWindow(window.Handle);
             SDL_StartTextInput(window.Handle);
             bool vsync = window.TrySetVsync(true);
-            log(LogLevel.Info, $"Window {window.PointSize} points, {window.PixelSize} pixels, vsync {(vsync ? "on" : "off")}");
+            log(
+                LogLevel.Info,
+                $"Window {window.PointSize} points, {window.PixelSize} pixels, vsync {(vsync ? "on" : "off")}"
+            );
 
             using var renderer = new GlRenderer(window.Gl, text => log(LogLevel.Warning, text));
             using var audio = new SdlAudio(text => log(LogLevel.Info, text));

@@ -74,11 +74,15 @@ sealed unsafe class MainLoop(
             input.Handle(e, app.Run.Input);
     }
 
-    /// <summary>Without vsync, or while the window is hidden, the frame rate the game asks for is kept by sleeping.</summary>
+    /// <summary>Without vsync, or while the window is hidden, sleep keeps to the frame rate the game wants.</summary>
     void Pace(long frameStart)
     {
         int target = app.Run.Clock.TargetFrameRate;
-        bool hidden = (SDL_GetWindowFlags(window.Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) != 0;
+        bool hidden =
+            (
+                SDL_GetWindowFlags(window.Handle)
+                & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)
+            ) != 0;
         if (target <= 0 || vsync && !hidden)
             return;
         double rest = 1.0 / target - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;

@@ -74,8 +74,14 @@ public sealed unsafe class GlRenderer : IDisposable
         frame++;
         cache.BeginFrame();
         int samples = list.AntiAliasing ? Math.Min(AntiAliasingSamples, maxSamples) : 0;
-        float scale = float.IsFinite(list.RenderScale) ? Math.Clamp(list.RenderScale, MinRenderScale, MaxRenderScale) : 1;
-        var screenTarget = Screen(Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)), samples);
+        float scale = float.IsFinite(list.RenderScale)
+            ? Math.Clamp(list.RenderScale, MinRenderScale, MaxRenderScale)
+            : 1;
+        var screenTarget = Screen(
+            Math.Max(1, (int)MathF.Round(width * scale)),
+            Math.Max(1, (int)MathF.Round(height * scale)),
+            samples
+        );
 
         bool screenStarted = false;
         foreach (var pass in list.Passes)
@@ -116,7 +122,9 @@ public sealed unsafe class GlRenderer : IDisposable
                 width,
                 height,
                 ClearBufferMask.ColorBufferBit,
-                screenTarget.Width == width && screenTarget.Height == height ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear
+                screenTarget.Width == width && screenTarget.Height == height
+                    ? BlitFramebufferFilter.Nearest
+                    : BlitFramebufferFilter.Linear
             );
         }
         else
@@ -249,7 +257,13 @@ public sealed unsafe class GlRenderer : IDisposable
         grass.Set(grass.Root, batch.Material.Root);
         grass.Set(grass.Tip, batch.Material.Tip);
         gl.BindVertexArray(array);
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, null, (uint)count);
+        gl.DrawElementsInstanced(
+            PrimitiveType.Triangles,
+            (uint)indexCount,
+            DrawElementsType.UnsignedInt,
+            null,
+            (uint)count
+        );
     }
 
     /// <summary>Blended things go from far to near; things at one depth keep the order they were added in.</summary>
@@ -261,7 +275,10 @@ public sealed unsafe class GlRenderer : IDisposable
             var centre = Vector3.Transform(Vector3.Zero, pass.Transparent[i].World);
             blendOrder.Add((Vector3.Transform(centre, pass.View).Z, i));
         }
-        blendOrder.Sort(static (a, b) => b.Depth.CompareTo(a.Depth) is var byDepth && byDepth != 0 ? byDepth : a.Order.CompareTo(b.Order));
+        blendOrder.Sort(
+            static (a, b) =>
+                b.Depth.CompareTo(a.Depth) is var byDepth && byDepth != 0 ? byDepth : a.Order.CompareTo(b.Order)
+        );
     }
 
     SceneTarget Screen(int width, int height, int samples)

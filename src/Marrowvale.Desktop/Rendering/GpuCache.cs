@@ -137,7 +137,12 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
     public uint Texture(Texture texture)
     {
         textures.TryGetValue(texture, out var copy);
-        if (copy != null && copy.Version == texture.Version && copy.Width == texture.Width && copy.Height == texture.Height)
+        if (
+            copy != null
+            && copy.Version == texture.Version
+            && copy.Width == texture.Width
+            && copy.Height == texture.Height
+        )
         {
             copy.LastUsed = frame;
             if (copy.Smooth != texture.Smooth)
@@ -145,7 +150,12 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
             return copy.Name;
         }
         var pixels = texture.Pixels;
-        if (pixels == null || texture.Width <= 0 || texture.Height <= 0 || pixels.Length < texture.Width * texture.Height * 4)
+        if (
+            pixels == null
+            || texture.Width <= 0
+            || texture.Height <= 0
+            || pixels.Length < texture.Width * texture.Height * 4
+        )
             return copy?.Name ?? 0;
         if (copy == null)
         {
@@ -207,7 +217,11 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
         buffers.IndexCount = buffers.Drawable ? indices.Length - indices.Length % 3 : 0;
         gl.BindVertexArray(buffers.Array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffers.Vertices);
-        gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(mesh.Vertices), BufferUsageARB.StaticDraw);
+        gl.BufferData<Vertex>(
+            BufferTargetARB.ArrayBuffer,
+            CollectionsMarshal.AsSpan(mesh.Vertices),
+            BufferUsageARB.StaticDraw
+        );
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
         UploadCount++;
     }
@@ -220,7 +234,14 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
         {
             uint location = firstLocation + (uint)i;
             gl.EnableVertexAttribArray(location);
-            gl.VertexAttribPointer(location, floatCounts[i], VertexAttribPointerType.Float, false, (uint)stride, (void*)offset);
+            gl.VertexAttribPointer(
+                location,
+                floatCounts[i],
+                VertexAttribPointerType.Float,
+                false,
+                (uint)stride,
+                (void*)offset
+            );
             gl.VertexAttribDivisor(location, divisor);
         }
     }

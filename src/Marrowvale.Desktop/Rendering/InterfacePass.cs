@@ -40,7 +40,17 @@ sealed unsafe class InterfacePass : IDisposable
         white = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, white);
         uint texel = uint.MaxValue;
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, 1, 1, 0, PixelFormat.Rgba, PixelType.UnsignedByte, &texel);
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            1,
+            1,
+            0,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            &texel
+        );
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Nearest);
     }
@@ -67,7 +77,11 @@ sealed unsafe class InterfacePass : IDisposable
         program.Set(program.Screen, new Vector2(listWidth, listHeight));
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
-        gl.BufferData<UiVertex>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(list.UiVertices), BufferUsageARB.StreamDraw);
+        gl.BufferData<UiVertex>(
+            BufferTargetARB.ArrayBuffer,
+            CollectionsMarshal.AsSpan(list.UiVertices),
+            BufferUsageARB.StreamDraw
+        );
         var indexSpan = CollectionsMarshal.AsSpan(list.UiIndices);
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indexSpan, BufferUsageARB.StreamDraw);
         gl.ActiveTexture(TextureUnit.Texture0);
@@ -98,7 +112,12 @@ sealed unsafe class InterfacePass : IDisposable
                 gl.Disable(EnableCap.ScissorTest);
             gl.BindTexture(TextureTarget.Texture2D, name);
             program.Set(program.Flip, upward ? 1f : 0f);
-            gl.DrawElements(PrimitiveType.Triangles, (uint)(count - count % 3), DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
+            gl.DrawElements(
+                PrimitiveType.Triangles,
+                (uint)(count - count % 3),
+                DrawElementsType.UnsignedInt,
+                (void*)(first * sizeof(int))
+            );
         }
         gl.Disable(EnableCap.ScissorTest);
     }

@@ -48,6 +48,7 @@ public sealed unsafe class OffscreenRenderer : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pixelWidth, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(pixelHeight, 1);
+        window.MakeCurrent();
         Resize(pixelWidth, pixelHeight);
         renderer.Draw(list, framebuffer, pixelWidth, pixelHeight);
 
@@ -72,6 +73,7 @@ public sealed unsafe class OffscreenRenderer : IDisposable
 
     public void Dispose()
     {
+        window.MakeCurrent();
         renderer.Dispose();
         FreeOutput();
         window.Dispose();

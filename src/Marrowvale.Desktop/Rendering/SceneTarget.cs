@@ -145,7 +145,13 @@ sealed unsafe class SceneTarget : IDisposable
     {
         uint buffer = gl.GenRenderbuffer();
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)samples, format, (uint)Width, (uint)Height);
+        gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer,
+            (uint)samples,
+            format,
+            (uint)Width,
+            (uint)Height
+        );
         return buffer;
     }
 

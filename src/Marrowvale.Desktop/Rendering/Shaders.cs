@@ -86,11 +86,13 @@ static class Shaders
                 float sun = smoothstep(-.05, .5, facing) * sunlight(vShadow);
                 float shine = max(dot(n, normalize(uToSun + toEye)), 0.);
 
-                if (vFinish == Ground) color *= 1. + vec3(.04, .028, .02) * smoothstep(.1, .2, blotch(vWorld.xz * 1.15));
+                if (vFinish == Ground)
+                    color *= 1. + vec3(.04, .028, .02) * smoothstep(.1, .2, blotch(vWorld.xz * 1.15));
                 color = twoTone(color, sun) * (.95 + .06 * n.y);
                 if (vFinish != Ground) {
                     color += vec3(.07, .06, .03) * smoothstep(.7, 1., facing) * sun;
-                    color += mix(vec3(.62, .8, 1), vec3(1, .95, .75), sun) * smoothstep(.52, .95, edge) * (.17 + .11 * n.y);
+                    color += mix(vec3(.62, .8, 1), vec3(1, .95, .75), sun)
+                        * smoothstep(.52, .95, edge) * (.17 + .11 * n.y);
                 }
                 if (vFinish == Glossy) color += .3 * smoothstep(.955, .985, shine) * sun;
                 if (vFinish == Glowing) color = vColor.rgb;
@@ -110,19 +112,25 @@ static class Shaders
             centroid in vec4 vColor;
             in vec3 vWorld, vShadow;
             const vec3 Shallow = vec3(.56, .93, .88), Sea = vec3(.173, .769, .871), Deep = vec3(.082, .529, .769);
-            float band(float value, float halfWidth) { return 1. - smoothstep(halfWidth - .02, halfWidth + .02, abs(value)); }
+            float band(float value, float halfWidth) {
+                return 1. - smoothstep(halfWidth - .02, halfWidth + .02, abs(value));
+            }
             void main() {
                 vec2 p = vWorld.xz;
-                float swell = blotch(p * 1.7 + uTime * .5), chop = blotch(p.yx * vec2(3.6, 2.1) - uTime * .7 + swell * .7);
+                float swell = blotch(p * 1.7 + uTime * .5);
+                float chop = blotch(p.yx * vec2(3.6, 2.1) - uTime * .7 + swell * .7);
                 float shore = vColor.r + swell * .08;
                 vec3 color = mix(mix(Shallow, Sea, smoothstep(0., 1.1, shore)), Deep, .85 * smoothstep(.8, 4.8, shore));
                 color += vec3(.05, .035, .015) * (1. - smoothstep(1.2, 1.28, shore + chop * .08));
-                color += vec3(.1, .075, .04) * (1. - smoothstep(.03, .11, abs(chop + swell * .35 - .12))) * smoothstep(-.7, .5, swell);
+                color += vec3(.1, .075, .04) * (1. - smoothstep(.03, .11, abs(chop + swell * .35 - .12)))
+                    * smoothstep(-.7, .5, swell);
 
                 float foam = 1. - smoothstep(.14, .18, shore + chop * .03);
-                foam += .7 * band(shore - .58 - .08 * sin(uTime), .06 * smoothstep(-.5, .4, blotch(p * 1.2 + 4.)) - .015);
+                foam += .7 * band(shore - .58 - .08 * sin(uTime),
+                                  .06 * smoothstep(-.5, .4, blotch(p * 1.2 + 4.)) - .015);
                 float crest = band(fract(p.y * .5 + .035 * sin(p.x * 6.)) - .5, .025);
-                foam += .55 * crest * smoothstep(.62, .72, blotch(p * vec2(1.3, 1.1) + 2.)) * smoothstep(1., 1.6, shore);
+                foam += .55 * crest * smoothstep(.62, .72, blotch(p * vec2(1.3, 1.1) + 2.))
+                    * smoothstep(1., 1.6, shore);
                 vec3 lit = twoTone(mix(color, vec3(1), min(foam, 1.)), .45 + .55 * sunlight(vShadow));
                 oColor = vec4(fogged(lit, vWorld) * vColor.a, vColor.a);
             }
@@ -157,11 +165,13 @@ static class Shaders
             out vec3 vShadow, vWorld;
             void main() {
                 float c = cos(aPlace.w), s = sin(aPlace.w), up = aColor.r;
-                vec3 p = vec3(aPosition.x * c + aPosition.z * s, aPosition.y * aPose.z, aPosition.z * c - aPosition.x * s);
+                vec3 p = vec3(aPosition.x * c + aPosition.z * s, aPosition.y * aPose.z,
+                              aPosition.z * c - aPosition.x * s);
                 float gust = sin(aPlace.x * .7 + aPlace.z * .9 + uTime * 1.7);
                 p.xz += (aPose.xy + vec2(.12, .04) * (gust + .5)) * p.y * p.y;
                 p += aPlace.xyz;
-                vColor = mix(uRoot * mix(.68, 1., min(up * 1.6, 1.)), uTip, pow(up, 2.3) * (.97 + .14 * gust)) * aColor.g * aPose.w;
+                vColor = mix(uRoot * mix(.68, 1., min(up * 1.6, 1.)), uTip, pow(up, 2.3) * (.97 + .14 * gust))
+                    * aColor.g * aPose.w;
                 vShadow = shadowPlace(p);
                 vWorld = p;
                 gl_Position = project(uCamera, p);
@@ -176,7 +186,7 @@ static class Shaders
             void main() { oColor = vec4(fogged(twoTone(vColor, texture(uShadow, vShadow)), vWorld), 1); }
             """;
 
-    /// <summary>The interface: pixels from the top left, premultiplied vertex colour times a premultiplied texture.</summary>
+    /// <summary>The interface: pixels from the top left, premultiplied vertex colour times the texture.</summary>
     public const string UiVertex = """
         #version 330 core
         layout(location = 0) in vec2 aPosition;

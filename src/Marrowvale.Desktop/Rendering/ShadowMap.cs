@@ -42,7 +42,11 @@ sealed unsafe class ShadowMap : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToBorder);
         float* border = stackalloc float[] { 1, 1, 1, 1 };
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureBorderColor, border);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
+        gl.TexParameter(
+            TextureTarget.Texture2D,
+            TextureParameterName.TextureCompareMode,
+            (int)GLEnum.CompareRefToTexture
+        );
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareFunc, (int)GLEnum.Lequal);
         gl.ActiveTexture(TextureUnit.Texture0);
 

@@ -11,6 +11,9 @@ public sealed unsafe class GlWindow : IDisposable
     const int RequiredMajor = 3,
         RequiredMinor = 3;
 
+    /// <summary>SDL's video set-up is not safe to run from two threads at once, as parallel tests would.</summary>
+    static readonly Lock videoGate = new();
+
     readonly SDL_GLContextState* context;
     bool disposed;
 
@@ -56,11 +59,13 @@ public sealed unsafe class GlWindow : IDisposable
     /// </summary>
     public static void StartVideo(bool offscreenWithoutDisplay)
     {
+        using var gate = videoGate.EnterScope();
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
             if (!offscreenWithoutDisplay)
                 throw new LaunchException(
-                    "No display was found: start Marrowvale from a desktop session, or set DISPLAY to a running X server."
+                    "No display was found: start Marrowvale from a desktop session, "
+                        + "or set DISPLAY to a running X server."
                 );
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
         }
@@ -72,15 +77,20 @@ public sealed unsafe class GlWindow : IDisposable
             );
     }
 
-    public static void StopVideo() => SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    public static void StopVideo()
+    {
+        using var gate = videoGate.EnterScope();
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
 
     static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens a window with a 3.3 core context, or explains in one sentence why the computer offers none.</summary>
+    /// <summary>Opens a window with a 3.3 core context, or says in one sentence why the computer offers none.</summary>
     public static GlWindow Open(string title, int width, int height, SDL_WindowFlags flags)
     {
+        using var gate = videoGate.EnterScope();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, RequiredMajor);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, RequiredMinor);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
@@ -115,8 +125,12 @@ public sealed unsafe class GlWindow : IDisposable
 
     public void Swap() => SDL_GL_SwapWindow(Handle);
 
+    /// <summary>Makes this window's context the thread's current one again, when another was made after it.</summary>
+    public void MakeCurrent() => SDL_GL_MakeCurrent(Handle, context);
+
     public void Dispose()
     {
+        using var gate = videoGate.EnterScope();
         if (disposed)
             return;
         disposed = true;

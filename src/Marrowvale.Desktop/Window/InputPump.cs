@@ -129,7 +129,7 @@ public sealed unsafe class InputPump(GlWindow window)
         return id;
     }
 
-    /// <summary>Mouse positions are window points from the top left; the game wants pixels from the bottom left.</summary>
+    /// <summary>Mouse positions are window points from the top left; the game takes pixels from below.</summary>
     Vector2 FromWindowPoint(float x, float y)
     {
         var (pixelWidth, pixelHeight) = window.PixelSize;

@@ -13,7 +13,7 @@ public sealed class KeyStick
     /// <summary>How far the finger is dragged, as a share of the window's height.</summary>
     public const float ReachOfHeight = 0.25f;
 
-    /// <summary>Where the finger goes down, as a share of the height from the bottom: the middle of the low third.</summary>
+    /// <summary>Where the finger goes down, as a share of the height from the bottom: amid the low third.</summary>
     public const float StartHeight = 1 / 3f;
 
     Vector2 position;

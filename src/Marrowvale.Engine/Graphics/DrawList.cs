@@ -133,7 +133,17 @@ public sealed class DrawList
     }
 
     /// <summary>Adds a textured quad of the interface; corners given clockwise from the top left.</summary>
-    public void AddQuad(Texture? texture, RectangleI? clip, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvC, uint color)
+    public void AddQuad(
+        Texture? texture,
+        RectangleI? clip,
+        Vector2 a,
+        Vector2 b,
+        Vector2 c,
+        Vector2 d,
+        Vector2 uvA,
+        Vector2 uvC,
+        uint color
+    )
     {
         int first = UiVertices.Count;
         UiVertices.Add(new UiVertex(a, uvA, color));

@@ -105,7 +105,9 @@ public sealed class RenderRegistry
         ordered.Clear();
         ordered.AddRange(Cameras);
         // Cameras into textures first, then the screen's by depth.
-        ordered.Sort((a, b) => (a.Target == null).CompareTo(b.Target == null) is var t && t != 0 ? t : a.Depth.CompareTo(b.Depth));
+        ordered.Sort(
+            (a, b) => (a.Target == null).CompareTo(b.Target == null) is var t && t != 0 ? t : a.Depth.CompareTo(b.Depth)
+        );
         foreach (var camera in ordered)
         {
             var pass = list.AddPass();
@@ -119,7 +121,11 @@ public sealed class RenderRegistry
             pass.Time = (float)run.Clock.Time;
             foreach (var renderer in Renderers)
             {
-                if (renderer.Mesh == null || renderer.Material == null || (camera.CullingMask & 1 << renderer.Node.Layer) == 0)
+                if (
+                    renderer.Mesh == null
+                    || renderer.Material == null
+                    || (camera.CullingMask & 1 << renderer.Node.Layer) == 0
+                )
                     continue;
                 var item = new DrawItem
                 {

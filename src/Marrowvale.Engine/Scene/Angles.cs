@@ -33,10 +33,22 @@ public static class Angles
         right = Vector3.Normalize(right);
         var newUp = Vector3.Cross(forward, right);
         var basis = new Matrix4x4(
-            right.X, right.Y, right.Z, 0,
-            newUp.X, newUp.Y, newUp.Z, 0,
-            forward.X, forward.Y, forward.Z, 0,
-            0, 0, 0, 1
+            right.X,
+            right.Y,
+            right.Z,
+            0,
+            newUp.X,
+            newUp.Y,
+            newUp.Z,
+            0,
+            forward.X,
+            forward.Y,
+            forward.Z,
+            0,
+            0,
+            0,
+            0,
+            1
         );
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }

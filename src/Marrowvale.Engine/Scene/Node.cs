@@ -35,7 +35,9 @@ public sealed class Node
     public IReadOnlyList<Node> Children => children;
     public IReadOnlyList<Component> Components => components;
     public int ChildCount => children.Count;
+
     public Node GetChild(int index) => children[index];
+
     public int SiblingIndex => parent?.children.IndexOf(this) ?? Scene?.Roots.IndexOf(this) ?? 0;
 
     public Node Root => parent?.Root ?? this;
@@ -149,8 +151,8 @@ public sealed class Node
     {
         yield return this;
         foreach (var child in children)
-            foreach (var node in child.SelfAndDescendants())
-                yield return node;
+        foreach (var node in child.SelfAndDescendants())
+            yield return node;
     }
 
     public bool IsChildOf(Node ancestor)
@@ -281,7 +283,9 @@ public sealed class Node
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4.CreateScale(localScale)
+        * Matrix4x4.CreateFromQuaternion(localRotation)
+        * Matrix4x4.CreateTranslation(localPosition);
 
     public Matrix4x4 WorldMatrix
     {
@@ -343,7 +347,8 @@ public sealed class Node
         }
     }
 
-    static Matrix4x4 Inverse(Matrix4x4 matrix) => Matrix4x4.Invert(matrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    static Matrix4x4 Inverse(Matrix4x4 matrix) =>
+        Matrix4x4.Invert(matrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
     /// <summary>Bumped whenever this node or an ancestor moves, so caches of world positions know when to refresh.</summary>
     public int TransformVersion { get; private set; }

@@ -30,7 +30,9 @@ public static class Easing
             Ease.OutBack => 1 + (Back + 1) * MathF.Pow(t - 1, 3) + Back * MathF.Pow(t - 1, 2),
             Ease.InBack => (Back + 1) * t * t * t - Back * t * t,
             Ease.OutBounce => Bounce(t),
-            Ease.OutElastic => t is 0 or 1 ? t : MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,
+            Ease.OutElastic => t is 0 or 1
+                ? t
+                : MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,
             _ => t,
         };
     }

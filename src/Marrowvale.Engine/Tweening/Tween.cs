@@ -118,14 +118,21 @@ public sealed class TweenRunner(Clock clock)
     /// <summary>Calls <paramref name="action"/> after a delay; dies with its owner like any tween.</summary>
     public Tween DelayedCall(float seconds, Action action, object? owner)
     {
-        var tween = new Tween { Duration = 0, Owner = owner }.SetDelay(seconds).OnComplete(action);
+        var tween = new Tween { Duration = 0, Owner = owner }
+            .SetDelay(seconds)
+            .OnComplete(action);
         tweens.Add(tween);
         return tween;
     }
 
     public Tween Custom(float duration, Action<float> apply, object? owner)
     {
-        var tween = new Tween { Duration = duration, Owner = owner, Apply = apply };
+        var tween = new Tween
+        {
+            Duration = duration,
+            Owner = owner,
+            Apply = apply,
+        };
         tweens.Add(tween);
         return tween;
     }
@@ -220,11 +227,12 @@ public static class NodeTweens
     public static Tween JumpTo(this Node node, Vector3 to, float height, float duration)
     {
         var start = Vector3.Zero;
-        var tween = Runner(node).Custom(
-            duration,
-            t => node.Position = Vector3.Lerp(start, to, t) + Vector3.UnitY * (height * 4 * t * (1 - t)),
-            node
-        );
+        var tween = Runner(node)
+            .Custom(
+                duration,
+                t => node.Position = Vector3.Lerp(start, to, t) + Vector3.UnitY * (height * 4 * t * (1 - t)),
+                node
+            );
         tween.Begin = () => start = node.Position;
         return tween.SetEase(Ease.Linear);
     }
@@ -233,11 +241,12 @@ public static class NodeTweens
     public static Tween PunchScale(this Node node, float strength, float duration)
     {
         var rest = Vector3.One;
-        var tween = Runner(node).Custom(
-            duration,
-            t => node.LocalScale = rest * (1 + strength * MathF.Sin(t * MathF.PI * 3) * (1 - t)),
-            node
-        );
+        var tween = Runner(node)
+            .Custom(
+                duration,
+                t => node.LocalScale = rest * (1 + strength * MathF.Sin(t * MathF.PI * 3) * (1 - t)),
+                node
+            );
         tween.Begin = () => rest = node.LocalScale;
         return tween.SetEase(Ease.Linear);
     }

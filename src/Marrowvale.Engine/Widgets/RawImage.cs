@@ -2,7 +2,7 @@ using Marrowvale.Engine.Graphics;
 
 namespace Marrowvale.Engine.Widgets;
 
-/// <summary>Shows any texture, a camera's render texture included (dragon previews).</summary>
+/// <summary>Shows any texture, a camera's render texture included (dragon previews), or a plain colour.</summary>
 public sealed class RawImage : Graphic
 {
     public Texture? Texture { get; set; }
@@ -12,7 +12,8 @@ public sealed class RawImage : Graphic
 
     protected internal override void Draw(UiPainter painter, Rect rect)
     {
-        if (Texture == null || Color.A <= 0)
+        // Without a texture it is a plain colour: fades and veils need nothing more.
+        if (Color.A <= 0)
             return;
         painter.Quad(Texture, rect, UvRect.Min, UvRect.Max, Color);
     }

@@ -38,10 +38,7 @@ public class CommandLineTests
             DefaultFolder
         );
 
-        Assert.Equal(
-            new LaunchOptions(Path.GetFullPath("saves"), "s.json", (540, 960), Verbose: true),
-            result.Options
-        );
+        Assert.Equal(new LaunchOptions(Path.GetFullPath("saves"), "s.json", (540, 960), Verbose: true), result.Options);
         Assert.Equal(new LaunchOptions(DefaultFolder, null, null, false), CommandLine.Parse([], DefaultFolder).Options);
     }
 

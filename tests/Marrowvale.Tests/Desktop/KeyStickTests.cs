@@ -31,8 +31,15 @@ public sealed class KeyStickTests : IDisposable
         var released = Step(Vector2.Zero);
 
         Assert.Equal((TouchPhase.Began, start), (pressed!.Value.Phase, pressed.Value.Position));
-        Assert.Equal((TouchPhase.Moved, start + new Vector2(Height * KeyStick.ReachOfHeight, 0)), (dragged!.Value.Phase, dragged.Value.Position));
-        Assert.Equal(start + Vector2.Normalize(Vector2.One) * Height * KeyStick.ReachOfHeight, turned!.Value.Position, new Vector2Tolerance());
+        Assert.Equal(
+            (TouchPhase.Moved, start + new Vector2(Height * KeyStick.ReachOfHeight, 0)),
+            (dragged!.Value.Phase, dragged.Value.Position)
+        );
+        Assert.Equal(
+            start + Vector2.Normalize(Vector2.One) * Height * KeyStick.ReachOfHeight,
+            turned!.Value.Position,
+            new Vector2Tolerance()
+        );
         Assert.Equal(TouchPhase.Ended, released!.Value.Phase);
         Assert.Null(Step(Vector2.Zero));
     }

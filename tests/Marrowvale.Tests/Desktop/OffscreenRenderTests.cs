@@ -42,7 +42,17 @@ public class OffscreenRenderTests
             }
         );
         // A panel in the top left corner of the interface, pixels from the top left.
-        list.AddQuad(null, null, new(0, 0), new(30, 0), new(30, 20), new(0, 20), Vector2.Zero, Vector2.One, Panel.PackPremultiplied());
+        list.AddQuad(
+            null,
+            null,
+            new(0, 0),
+            new(30, 0),
+            new(30, 20),
+            new(0, 20),
+            Vector2.Zero,
+            Vector2.One,
+            Panel.PackPremultiplied()
+        );
         return list;
     }
 
@@ -52,7 +62,8 @@ public class OffscreenRenderTests
         return (pixels[i], pixels[i + 1], pixels[i + 2]);
     }
 
-    static (byte, byte, byte) Bytes(Color c) => ((byte)(c.R * 255 + .5f), (byte)(c.G * 255 + .5f), (byte)(c.B * 255 + .5f));
+    static (byte, byte, byte) Bytes(Color c) =>
+        ((byte)(c.R * 255 + .5f), (byte)(c.G * 255 + .5f), (byte)(c.B * 255 + .5f));
 
     [Fact]
     public void A_mesh_and_an_interface_panel_land_where_they_belong_and_upload_once()

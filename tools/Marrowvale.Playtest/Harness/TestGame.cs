@@ -137,7 +137,8 @@ public sealed class TestGame : IDisposable
     /// <summary>Taps the centre of the first visible, interactable button whose node or label carries the text.</summary>
     public void TapButton(string text)
     {
-        var button = Read(() => FindButton(text)) ?? throw new InvalidOperationException($"No visible button \"{text}\".");
+        var button = Read(() => FindButton(text))
+            ?? throw new InvalidOperationException($"No visible button \"{text}\".");
         var centre = Read(() => ScreenCentre(button.Node.Widget()));
         Run.Input.PointerDown(0, centre);
         Step();

@@ -12,7 +12,9 @@ public sealed class Pictures : IDisposable
     readonly OffscreenRenderer renderer;
     readonly DrawList list = new();
 
-    /// <summary>Throws <see cref="Marrowvale.Desktop.Launch.LaunchException"/> where no OpenGL 3.3 context can be made.</summary>
+    /// <summary>
+    /// Throws <see cref="Marrowvale.Desktop.Launch.LaunchException"/> where no OpenGL 3.3 context can be made.
+    /// </summary>
     public Pictures(Action<string>? warn = null) => renderer = new OffscreenRenderer(warn);
 
     /// <summary>RGBA bytes, rows from the top, of what the run shows at this moment.</summary>

@@ -48,8 +48,7 @@ public class PopUpScreen : ScreenUI
         }
         IsClosing = true;
         group.Interactable = false;
-        motion = Body
-            .ScaleTo(Vector3.Zero, CloseSeconds)
+        motion = Body.ScaleTo(Vector3.Zero, CloseSeconds)
             .SetEase(Ease.InBack)
             .SetUpdate(true)
             .OnComplete(() =>

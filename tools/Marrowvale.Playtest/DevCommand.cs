@@ -1,0 +1,34 @@
+using Marrowvale.Playtest.Shots;
+
+namespace Marrowvale.Playtest;
+
+/// <summary>The developer tools behind ./dev: each subcommand plays the real game headless.</summary>
+static class DevCommand
+{
+    const string Usage = """
+        Usage: ./dev COMMAND
+          shots DIR    draw every screen and world with the real renderer into DIR (screen-NAME.png, world-N.png)
+        """;
+
+    public static int Run(string[] args)
+    {
+        try
+        {
+            return args switch
+            {
+                ["shots", var folder] => ShotsCommand.Run(folder),
+                _ => Fail(Usage),
+            };
+        }
+        catch (Desktop.Launch.LaunchException error)
+        {
+            return Fail(error.Message);
+        }
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
+    }
+}

@@ -1,0 +1,60 @@
+using Marrowvale.Engine.Widgets;
+using Marrowvale.Game.Framework;
+using Marrowvale.Playtest.Rendering;
+
+namespace Marrowvale.Playtest.Shots;
+
+/// <summary>Pictures of every registered screen with believable contents, and of every world, for looking at.</summary>
+static class ShotsCommand
+{
+    /// <summary>Long enough for every pop-in and fade to settle.</summary>
+    const float SettleSeconds = 1.5f;
+
+    public static int Run(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        using var pictures = new Pictures(Console.Error.WriteLine);
+        using var game = TestGame.Launch(skipStartScreen: false);
+        game.RunFor(SettleSeconds);
+        var names = game.Read(() => UIManager.Instance!.screens.Select(s => s.screenName).ToList());
+        foreach (var name in names)
+        {
+            game.Do(() =>
+            {
+                UIManager.Instance!.ClearScreens();
+                ScreenContents.Fill(name);
+                UIManager.ShowScreen(name);
+            });
+            game.RunFor(SettleSeconds);
+            Save(pictures, game, Path.Combine(folder, $"screen-{name}.png"));
+        }
+        game.Do(() => UIManager.Instance!.ClearScreens());
+        game.RunFor(SettleSeconds);
+        Save(pictures, game, Path.Combine(folder, "world-1.png"));
+        return 0;
+    }
+
+    static void Save(Pictures pictures, TestGame game, string path)
+    {
+        pictures.Save(game.Run, path);
+        Console.WriteLine(path);
+    }
+}
+
+/// <summary>What each screen holds in its picture, as the game would have filled it.</summary>
+static class ScreenContents
+{
+    public static void Fill(string screenName)
+    {
+        switch (screenName)
+        {
+            case "EndScreen":
+                UIManager.Instance!.endScreen!.UIEndGame(true);
+                break;
+            case "Fade":
+                if (UIManager.Instance!.fadeScreen!.fadeImage is RawImage cover)
+                    cover.Color = Engine.Graphics.Color.Black.WithAlpha(0.6f);
+                break;
+        }
+    }
+}
