@@ -24,14 +24,14 @@ public sealed unsafe class SdlAudio : IDisposable
             log($"No sound: {SDL_GetError()}");
             return;
         }
-        var spec = new SDL_AudioSpec
+        var wanted = new SDL_AudioSpec
         {
             format = SDL_AudioFormat.SDL_AUDIO_F32LE,
             channels = 1,
             freq = AudioClip.SampleRate,
         };
         self = GCHandle.Alloc(this);
-        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill, GCHandle.ToIntPtr(self));
+        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Fill, GCHandle.ToIntPtr(self));
         if (stream == null)
         {
             log($"No sound: {SDL_GetError()}");

@@ -34,7 +34,7 @@ public sealed class DataFolder : IDisposable
         }
         if (OperatingSystem.IsMacOS())
             return System.IO.Path.Combine(home, "Library", "Application Support", "Marrowvale");
-        // The base directory specification wants an absolute path and says to ignore any other.
+        // The XDG base directory rules want an absolute path there and say to ignore any other.
         string dataHome =
             environment("XDG_DATA_HOME") is { Length: > 0 } x && System.IO.Path.IsPathRooted(x)
                 ? x
