@@ -32,7 +32,7 @@ public static class SettingsFile
 
     static readonly Dictionary<string, Apply> Keys = new()
     {
-        ["switches"] = (s, v, r) => s with { Switches = r.Map(v, "switches", r.Bool) },
+        ["switches"] = (s, v, r) => s with { Switches = r.Map(v, "switches", r.Switch) },
         ["channel"] = (s, v, r) => s with { Publisher = s.Publisher with { channel = r.String(v, "channel") } },
         ["isOppo"] = (s, v, r) => s with { Publisher = s.Publisher with { isOppo = r.Bool(v, "isOppo") } },
         ["reviewBuild"] = (s, v, r) =>
@@ -163,6 +163,17 @@ public static class SettingsFile
                 JsonValueKind.False => false,
                 _ => throw Wrong(key, "true or false"),
             };
+
+        /// <summary>A feature switch: its name must be one the build knows, so a typing mistake is caught here.</summary>
+        public bool Switch(JsonElement value, string key)
+        {
+            string name = key["switches.".Length..];
+            if (!Game.Framework.RemoteManager.SwitchNames.Contains(name))
+                throw new SettingsException(
+                    $"The settings file {file} names an unknown switch \"{name}\": correct it or remove it (known: {string.Join(", ", Game.Framework.RemoteManager.SwitchNames)})."
+                );
+            return Bool(value, key);
+        }
 
         public string String(JsonElement value, string key) =>
             value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Wrong(key, "a text in double quotes");

@@ -8,6 +8,7 @@ public sealed class GameManager : Component
 {
     const int TweenCapacity = 500;
     const int SequenceCapacity = 50;
+    const float MonetisationDelay = 0.1f;
 
     static readonly RunLocal<GameManager?> instance = new();
     static readonly RunEvent<Action> onGameStart = new();
@@ -70,10 +71,37 @@ public sealed class GameManager : Component
     {
         if (Instance != this)
             return;
+        if (SaveManager.saveContainer is { isFirstLaunch: true } save)
+            ReportOnboarding("GameLoaded", save.settings.timePlayed);
+        StartRoutine(IninitMonetWithDelay());
         Run.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
     }
 
-    public void StartGame() => onGameStart.Handlers?.Invoke();
+    /// <summary>The ad facade starts a moment after the game scene, once every object of it exists.</summary>
+    public Routine IninitMonetWithDelay()
+    {
+        yield return Wait.Seconds(MonetisationDelay);
+        Services.MonetizationManager.Initialize();
+    }
+
+    public void StartGame()
+    {
+        onGameStart.Handlers?.Invoke();
+        if (SaveManager.saveContainer is { isFirstLaunch: true } save)
+            ReportOnboarding("StartGame", save.settings.timePlayed);
+        Services.AnalyticsManager.DefaultEvent(Services.AnalyticsManager.defaultEvent.GameplayStarted);
+    }
+
+    static void ReportOnboarding(string step, float timePlayed)
+    {
+        Services.AnalyticsManager.NewProgressionEvent(
+            Services.ProgressionStatus.Start,
+            "OnBoarding",
+            step,
+            (int)MathF.Floor(timePlayed)
+        );
+        Services.AnalyticsManager.NewDesignEvent("OnBoarding:" + step, timePlayed);
+    }
 
     public void EndGame(bool success) => onGameEnd.Handlers?.Invoke(success);
 

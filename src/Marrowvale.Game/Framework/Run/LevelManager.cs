@@ -70,6 +70,7 @@ public sealed class LevelManager : Component
     {
         if (SaveManager.saveContainer is not { } save)
             return;
+        Services.AnalyticsManager.LevelProgressionEvent(Services.ProgressionStatus.Complete);
         save.progression.level++;
         SaveManager.Save(true);
     }

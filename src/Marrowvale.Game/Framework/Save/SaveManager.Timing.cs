@@ -78,13 +78,18 @@ public sealed partial class SaveManager
         float frame = Time.DeltaTime;
         settings.timePlayed += frame;
         settings.timeSessionPlayed += frame;
-        // The statistics facade reports these milestones ("PlaytimeReached:" and "PlaytimeReached10:").
         int minutes = (int)(settings.timeSessionPlayed / SecondsPerMinute);
         if (minutes > lastMaxSessionPlayedInMinutes)
+        {
+            Services.AnalyticsManager.NewDesignEvent("PlaytimeReached:" + minutes, 0);
             lastMaxSessionPlayedInMinutes = minutes;
+        }
         int steps = (int)(settings.timeSessionPlayed / SecondsPerPlaytimeStep);
         if (steps > lastMaxSessionPlayedIn10S)
+        {
+            Services.AnalyticsManager.NewDesignEvent("PlaytimeReached10:" + steps * (int)SecondsPerPlaytimeStep, 0);
             lastMaxSessionPlayedIn10S = steps;
+        }
     }
 
     static void WriteWhenDue()

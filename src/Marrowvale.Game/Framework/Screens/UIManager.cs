@@ -137,13 +137,20 @@ public sealed class UIManager : Component
             GameManager.Instance?.StartGame();
     }
 
-    void UIStartGame() => HideScreen("StartScreen");
+    void UIStartGame()
+    {
+        Log.Debug("Play begins");
+        HideScreen("StartScreen");
+        Services.AnalyticsManager.LevelProgressionEvent(Services.ProgressionStatus.Start);
+    }
 
     void UIEndGame(bool success)
     {
         ShowScreen("EndScreen");
         ShowScreen("HUDLow");
         HideScreen("HUDHigh");
+        if (!success)
+            Services.AnalyticsManager.LevelProgressionEvent(Services.ProgressionStatus.Fail);
     }
 
     public void StartCollect(bool success) => StartRoutine(CollectEndOfRun(success));

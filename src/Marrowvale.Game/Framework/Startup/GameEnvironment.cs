@@ -26,4 +26,7 @@ public sealed class GameEnvironment
 
     /// <summary>What the publisher's platform answers; the desktop stand-in reads it.</summary>
     public Services.PublisherSettings Publisher { get; init; } = new();
+
+    /// <summary>The publisher's platform; when none is given, the launch puts the desktop stand-in in its place.</summary>
+    public Services.IPublisherHost? PublisherHost { get; init; }
 }

@@ -8,7 +8,11 @@ public sealed class Loader : Component
 
     protected override void OnCreate() => Run.KeepAcrossLoads(Node);
 
-    protected override void OnStart() => LoadGameScene();
+    protected override void OnStart()
+    {
+        LoadGameScene();
+        Services.AdManager.Instance.OpenAd(Services.ADNAME.banner);
+    }
 
     public void LoadGameScene()
     {

@@ -18,6 +18,7 @@ public sealed class LoadingScene : Component
 
     protected override void OnStart()
     {
+        Services.TJ.App_loading_show();
         Show(0);
         StartRoutine(coLoadScene(BuildScenes.ROOM_SCENE_INDEX));
     }
