@@ -20,7 +20,8 @@ public sealed class RealWindowTests
         try
         {
             WaitFor(lines, "GOTO SCENE 2");
-            var window = Run("xdotool", display.Name, "search", "--sync", "--onlyvisible", "--name", "^Marrowvale$").Trim();
+            var window = Run("xdotool", display.Name, "search", "--sync", "--onlyvisible", "--name", "^Marrowvale$")
+                .Trim();
             // The interface scene arrives a few frames after the world; press until the game reports play.
             var deadline = DateTime.UtcNow + Patience;
             while (!lines.TryTake(out var line, TimeSpan.FromMilliseconds(250)) || !line.Contains("Play begins"))

@@ -34,7 +34,14 @@ static class ToolPanelsView
     {
         var node = parent.AddChild(name);
         node.Widget().Stretch();
-        node.Add(new CanvasGroup { Alpha = 0, Interactable = false, BlocksRaycasts = false });
+        node.Add(
+            new CanvasGroup
+            {
+                Alpha = 0,
+                Interactable = false,
+                BlocksRaycasts = false,
+            }
+        );
         return node;
     }
 }

@@ -11,7 +11,14 @@ static class UpdatePanelView
     {
         var layer = canvas.AddChild("UpdatePannel");
         layer.Widget().Stretch();
-        var group = layer.Add(new CanvasGroup { Alpha = 0, Interactable = false, BlocksRaycasts = false });
+        var group = layer.Add(
+            new CanvasGroup
+            {
+                Alpha = 0,
+                Interactable = false,
+                BlocksRaycasts = false,
+            }
+        );
         UiKit.Dim(layer);
         var body = UiKit.Panel(layer, 620, 520, Texts.Get("new_version"), Tone.Blue, onClose: Bound);
         var close = body.Find("Button close")?.Get<Button>();

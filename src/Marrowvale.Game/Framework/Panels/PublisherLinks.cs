@@ -15,8 +15,7 @@ static class PublisherLinks
     public static bool ActivityFlag(string method) => AndroidBridge.Instance.CallActivityFun<bool>(method);
 
     /// <summary>A text method of the host activity; nothing without one.</summary>
-    public static string ActivityText(string method) =>
-        AndroidBridge.Instance.CallActivityFun<string>(method) ?? "";
+    public static string ActivityText(string method) => AndroidBridge.Instance.CallActivityFun<string>(method) ?? "";
 
     public static void HomeShown() => TJ.App_home_show();
 

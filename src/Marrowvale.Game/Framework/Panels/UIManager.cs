@@ -46,7 +46,8 @@ public sealed class UIManager : Component
 
     public static bool DebugMenu => PublisherLinks.IsEditor || PublisherLinks.ActivityFlag("ISDEBGMENU");
 
-    public static string DebugVersions => PublisherLinks.IsEditor ? EditorVersions : PublisherLinks.ActivityText("DebugVersions");
+    public static string DebugVersions =>
+        PublisherLinks.IsEditor ? EditorVersions : PublisherLinks.ActivityText("DebugVersions");
 
     /// <summary>The debug menu is allowed and the developer console has not asked for real videos.</summary>
     public static bool GetDebug => DebugMenu && PlayerPrefs.GetInt(DebugVideoKey, 0) != 1;

@@ -88,16 +88,13 @@ public sealed class AdManager
             return;
         }
         Log.Debug(Tag + "OpenAd video:" + name);
-        platform.OpenAd(
-            name,
-            (result, param) =>
-            {
-                Log.Debug(string.Format("视频adName:{0}--- 视频状态{1}", name, result));
-                if (param != null && param.GetIsPlayAgain())
-                    CoinBurst();
-                callback(result == ADResult.Success);
-            }
-        );
+        platform.OpenAd(name, (result, param) =>
+        {
+            Log.Debug(string.Format("视频adName:{0}--- 视频状态{1}", name, result));
+            if (param != null && param.GetIsPlayAgain())
+                CoinBurst();
+            callback(result == ADResult.Success);
+        });
     }
 
     /// <summary>

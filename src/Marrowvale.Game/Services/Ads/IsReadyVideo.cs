@@ -71,14 +71,10 @@ public sealed class IsReadyVideo : Component
         OpenAD();
     }
 
-    public void OpenAD() =>
-        AdManager.Instance.OpenAd(
-            adName,
-            rewarded =>
-            {
-                callBack?.Invoke(rewarded);
-                if (rewarded)
-                    handler?.Invoke();
-            }
-        );
+    public void OpenAD() => AdManager.Instance.OpenAd(adName, rewarded =>
+        {
+            callBack?.Invoke(rewarded);
+            if (rewarded)
+                handler?.Invoke();
+        });
 }

@@ -28,12 +28,12 @@ static class TestSphere
             }
         }
         for (int ring = 0; ring < Rings; ring++)
-            for (int segment = 0; segment < Segments; segment++)
-            {
-                int a = ring * (Segments + 1) + segment;
-                int b = a + Segments + 1;
-                mesh.Indices.AddRange([a, a + 1, b, a + 1, b + 1, b]);
-            }
+        for (int segment = 0; segment < Segments; segment++)
+        {
+            int a = ring * (Segments + 1) + segment;
+            int b = a + Segments + 1;
+            mesh.Indices.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+        }
         return mesh;
     }
 }

@@ -34,7 +34,30 @@ public static class AnalyticsManager
     /// <summary>Counts of built ground plates that form a milestone event.</summary>
     public static readonly IReadOnlyList<int> GroundPlateMilestones =
     [
-        1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15, 20, 25, 30, 40, 50, 60, 70, 80, 90, 100, 120, 140, 160,
+        1,
+        2,
+        3,
+        4,
+        5,
+        6,
+        7,
+        8,
+        9,
+        10,
+        15,
+        20,
+        25,
+        30,
+        40,
+        50,
+        60,
+        70,
+        80,
+        90,
+        100,
+        120,
+        140,
+        160,
     ];
 
     static readonly RunLocal<int> maxLevels = new(() => DefaultMaxLevelsToSendEvents);

@@ -148,7 +148,9 @@ public sealed class KvoToolTimeManager : MonoSingleton<KvoToolTimeManager>
     static DateTime Today => (Run.Current?.Clock.Now ?? DateTime.Now).Date;
 
     static DateTime ParseDate(string text) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
+        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var date)
+            ? date
+            : DateTime.MinValue;
 
     Routine Fetch()
     {
@@ -207,7 +209,8 @@ public sealed class KvoToolTimeManager : MonoSingleton<KvoToolTimeManager>
             );
             return (parsed ? date.LocalDateTime : null, null);
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        catch (Exception error)
+            when (error is HttpRequestException or TaskCanceledException or InvalidOperationException)
         {
             return (null, error.Message);
         }
