@@ -1,5 +1,6 @@
 using Marrowvale.Content.Scenes;
 using Marrowvale.Content.Screens.Kit;
+using Marrowvale.Content.Worlds;
 using Marrowvale.Content.Worlds.Islet;
 
 namespace Marrowvale.Content;
@@ -13,8 +14,10 @@ public static class Catalog
     {
         UiKit.Install();
         Texts.Register(run);
+        Screens.Panels.PanelScenes.Register(run);
         foreach (var scene in GameScenes.All)
             run.RegisterScene(scene);
         run.Resources[Settings.IsletWorld] = IsletWorld.Template;
+        WorldCatalog.Register(run);
     }
 }

@@ -33,6 +33,7 @@ public sealed class GameApp : IDisposable
                 throw new SettingsException(error.Message.Replace($" (Parameter '{error.ParamName}')", ""));
             }
             Catalog.Register(run);
+            Publisher.PublisherContent.Install(run, environment);
             run.OpenScene(Catalog.FirstScene, additive: false);
         }
         return new GameApp(run);

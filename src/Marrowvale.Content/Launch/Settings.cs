@@ -33,7 +33,7 @@ public static class Settings
                 new LevelSettings.SubLevel
                 {
                     levelName = "Islands",
-                    levelsPath = [IsletWorld],
+                    levelsPath = Worlds.WorldCatalog.Paths,
                     newOnboarding = true,
                     seriesBuilding = true,
                     monsters = true,

@@ -13,6 +13,8 @@ static class LoadingScene
         var loader = new Node("Loader");
         loader.Add(new Loader { buildSettings = Content.Settings.Build });
         yield return loader;
+        foreach (var node in Screens.Panels.PanelScenes.AddToLoadingScene())
+            yield return node;
         yield return LoadingView.Build();
     }
 

@@ -1,16 +1,22 @@
 using Marrowvale.Content.Sounds;
+using Marrowvale.Content.Tuning;
 using Marrowvale.Engine.Audio;
 using Marrowvale.Game.Framework;
+using Marrowvale.Game.Island;
 
 namespace Marrowvale.Content.Scenes;
 
-/// <summary>The game world: the run cycle, the world container, pools, sounds and the touch controller.</summary>
+/// <summary>
+/// The game world: the run cycle with the tuning, the world container, pools, sounds, the wallet and the touch
+/// controller.
+/// </summary>
 static class WorldScene
 {
     public static IEnumerable<Node> Build(Run run)
     {
+        var balancing = BalancingAsset.Of(run);
         var game = new Node("GameManager");
-        game.Add(new GameManager { gameSettings = Content.Settings.Game });
+        game.Add(new GameManager { gameSettings = Content.Settings.Game, gameBalancing = balancing });
         game.AddComponent<GameCtrl>();
         yield return game;
 
@@ -20,7 +26,8 @@ static class WorldScene
         yield return level;
 
         var pools = new Node("PoolManager");
-        pools.Add(new PoolManager { poolSettings = new PoolManagerSettings() });
+        var poolSettings = new PoolManagerSettings { pools = [Worlds.StandTemplate.Pool()] };
+        pools.Add(new PoolManager { poolSettings = poolSettings });
         yield return pools;
 
         var sound = new Node("SoundManager");
@@ -28,8 +35,22 @@ static class WorldScene
         sound.Add(new SoundManager { AuS_SoundsEffects = source, soundSettings = SoundLibrary.BuildSettings() });
         yield return sound;
 
+        yield return Wallet(balancing);
+
         var controller = new Node("Controller");
         controller.Add(new Controller { maxDistanceStartToDrag = Content.Settings.StickReach });
         yield return controller;
+    }
+
+    /// <summary>The wallet, with the grass pick-up as its sound 0.</summary>
+    static Node Wallet(GameBalancing balancing)
+    {
+        var node = new Node("ResourceManager");
+        var pickUp = node.Add(new AudioSource { Clip = SoundLibrary.Build(SoundLibrary.PickUp) });
+        var sounds = node.Add(
+            new EventPlaySound { eventSounds = [new EventPlaySound.EventSound { audioSource = pickUp }] }
+        );
+        node.Add(new ResourceManager { gameBalancing = balancing, eventPlaySound = sounds });
+        return node;
     }
 }

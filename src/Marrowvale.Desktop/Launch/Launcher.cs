@@ -94,12 +94,13 @@ public static class Launcher
 
             using var renderer = new GlRenderer(window.Gl, text => log(LogLevel.Warning, text));
             using var audio = new SdlAudio(text => log(LogLevel.Info, text));
-            var host = new DesktopHost(window, audio);
+            var host = new DesktopHost(window, audio, new DrawBench(renderer));
             var environment = new GameEnvironment
             {
                 DataFolder = folder.Path,
                 AppVersion = CommandLine.Version,
                 Switches = settings.Switches,
+                Publisher = settings.Publisher,
             };
             int seed = unchecked((int)DateTime.UtcNow.Ticks);
             using var app = GameApp.Launch(host, environment, seed, log);

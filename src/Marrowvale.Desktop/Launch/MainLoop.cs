@@ -28,6 +28,9 @@ sealed unsafe class MainLoop(
     /// <summary>Sleeps shorter than this are left out: the system's timer cannot keep them.</summary>
     const double ShortestSleepSeconds = 0.001;
 
+    /// <summary>Below this target the loop paces itself even with vsync on, skipping every other refresh.</summary>
+    const int VsyncRate = 50;
+
     readonly InputPump input = new(window);
     readonly DrawList drawList = new();
     volatile bool signalled;
@@ -83,7 +86,9 @@ sealed unsafe class MainLoop(
                 SDL_GetWindowFlags(window.Handle)
                 & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)
             ) != 0;
-        if (target <= 0 || vsync && !hidden)
+        // Vsync keeps to the display's rate; a game that asks for fewer frames (a slow device) sleeps for them.
+        bool vsyncPaces = vsync && !hidden && target >= VsyncRate;
+        if (target <= 0 || vsyncPaces)
             return;
         double rest = 1.0 / target - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
         if (rest >= ShortestSleepSeconds)

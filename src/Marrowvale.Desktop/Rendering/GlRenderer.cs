@@ -60,6 +60,9 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.FrontFace(FrontFaceDirection.CW);
     }
 
+    /// <summary>Waits until the device has finished everything asked of it so far.</summary>
+    public void Finish() => gl.Finish();
+
     /// <summary>How many buffers and pictures went up to the GPU so far; a steady frame adds none.</summary>
     public int Uploads => cache.UploadCount;
 

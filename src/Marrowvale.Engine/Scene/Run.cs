@@ -278,6 +278,9 @@ public sealed class Run : IDisposable
 
     internal void OnAttached(Node node)
     {
+        // Services see the whole tree before any creation step runs (colliders answer ray casts from OnCreate on).
+        foreach (var hook in Hooks.Attached)
+            hook(node);
         if (node.ActiveInHierarchy)
             Activate(node);
     }
@@ -516,6 +519,10 @@ public sealed class Run : IDisposable
 public sealed class FrameHooks
 {
     public List<Action> Input { get; } = [];
+
+    /// <summary>A node tree entering the live world, before any of its creation steps runs.</summary>
+    public List<Action<Node>> Attached { get; } = [];
+
     public List<Action> FixedStep { get; } = [];
     public List<Action> Animation { get; } = [];
     public List<Action> LateUpdate { get; } = [];

@@ -12,6 +12,9 @@ public enum Ease
     InBack,
     OutBounce,
     OutElastic,
+    InCubic,
+    OutQuart,
+    OutExpo,
 }
 
 public static class Easing
@@ -30,6 +33,9 @@ public static class Easing
             Ease.OutBack => 1 + (Back + 1) * MathF.Pow(t - 1, 3) + Back * MathF.Pow(t - 1, 2),
             Ease.InBack => (Back + 1) * t * t * t - Back * t * t,
             Ease.OutBounce => Bounce(t),
+            Ease.InCubic => t * t * t,
+            Ease.OutQuart => 1 - MathF.Pow(1 - t, 4),
+            Ease.OutExpo => t >= 1 ? 1 : 1 - MathF.Pow(2, -10 * t),
             Ease.OutElastic => t is 0 or 1
                 ? t
                 : MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,

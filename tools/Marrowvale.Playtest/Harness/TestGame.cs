@@ -79,6 +79,7 @@ public sealed class TestGame : IDisposable
             DataFolder = DataFolder,
             AppVersion = GameEnvironment.DefaultAppVersion,
             Switches = settings.Switches,
+            Publisher = settings.Publisher,
         };
         App = GameApp.Launch(Host, environment, seed, (level, text) => Log.Add($"{level}: {text}"));
         Run.FaultsAreFatal = true;

@@ -1,3 +1,4 @@
+using Marrowvale.Content.Models.Grass;
 using Marrowvale.Engine.Graphics;
 using static System.MathF;
 using static Marrowvale.Content.Models.MeshKit;
@@ -66,37 +67,6 @@ public sealed partial class IslandBuilder
         return fields[^1].Tufts;
     }
 
-    /// <summary>Eight blades of three triangles: five that arch outward around three tall ones.</summary>
-    /// <remarks>
-    /// Vertex red runs from root to tip and green is the blade's own brightness, as the grass shading reads.
-    /// </remarks>
-    public static Mesh TuftShape(Biome kind) => Repeat(8, i =>
-        {
-            bool tall = i >= 5;
-            float height = tall ? .86f + i % 3 * .08f : .62f + i % 2 * .12f,
-                reach = kind.BladeSpread * (tall ? .7f : 1.45f),
-                half = kind.BladeWidth,
-                reachedTip = tall ? 1 : .9f,
-                brightness = .95f + i % 3 * .04f;
-            Vertex Point(float x, float up, float outward, float light = 1) =>
-                new(
-                    V(x, up * height, .07f + outward * reach),
-                    Vector3.UnitY,
-                    new(up * reachedTip, brightness * light, 0, 1),
-                    0
-                );
-            var blade = new Mesh("blade")
-            {
-                Vertices =
-                [
-                    Point(-half * .55f, 0, 0),
-                    Point(half * .55f, 0, 0),
-                    Point(-half, .7f, .46f, .94f),
-                    Point(half, .7f, .46f, 1.05f),
-                    Point(.03f, 1, 1, 1.04f),
-                ],
-                Indices = [0, 2, 1, 1, 2, 3, 2, 4, 3],
-            };
-            return blade.Turn(y: tall ? i * 120 + 30 : i * 72);
-        });
+    /// <summary>The near tuft of a kind of grass.</summary>
+    public static Mesh TuftShape(Biome kind) => Tufts.Near(kind);
 }

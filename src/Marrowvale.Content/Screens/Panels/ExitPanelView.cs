@@ -5,7 +5,7 @@ using Marrowvale.Game.Services.Panels;
 namespace Marrowvale.Content.Screens.Panels;
 
 /// <summary>The exit confirmation: leave (red), stay (green), or close it.</summary>
-static class ExitPanelView
+public static class ExitPanelView
 {
     public const string ExitButtonName = "Exit",
         ContinueButtonName = "Continue";
@@ -24,6 +24,8 @@ static class ExitPanelView
         exit.At(-135, 100).Node.Name = ExitButtonName;
         var stay = UiKit.Button(body, Tone.Green, Texts.Get("continue"), Bound, width: 230);
         stay.Anchor(Align.Bottom).At(135, 100).Node.Name = ContinueButtonName;
+        panel.ButExit = exit;
+        panel.ButContinue = stay;
         layer.Add(panel);
         return panel;
     }

@@ -38,19 +38,4 @@ public abstract class MonoSingleton<T> : Component
             return single;
         }
     }
-
-    /// <summary>Whether the singleton exists, without making one.</summary>
-    public static bool Exists => instance.Value != null || Run.Current?.FindFirst<T>() != null;
-
-    /// <summary>
-    /// A singleton placed in a scene claims the place at once, so that it survives the scene that carried it even
-    /// when nothing reads <see cref="Instance"/> before the next load.
-    /// </summary>
-    protected override void OnCreate()
-    {
-        if (instance.Value != null)
-            return;
-        instance.Value = (T)this;
-        Run.KeepAcrossLoads(Node);
-    }
 }

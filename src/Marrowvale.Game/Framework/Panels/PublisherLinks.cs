@@ -1,3 +1,4 @@
+using Marrowvale.Game.Island;
 using Marrowvale.Game.Services;
 
 namespace Marrowvale.Game.Framework.Panels;
@@ -8,7 +9,7 @@ namespace Marrowvale.Game.Framework.Panels;
 /// </summary>
 static class PublisherLinks
 {
-    /// <summary>Whether the platform answers as the desktop editor would, with every flag at its editor value.</summary>
+    /// <summary>The platform answers as the desktop editor would, every flag at its editor value.</summary>
     public static bool IsEditor => GameEnvironment.Current.Publisher.editor;
 
     /// <summary>A yes-or-no method of the host activity; false without one.</summary>
@@ -42,5 +43,13 @@ static class PublisherLinks
     /// <summary>True when a cash-out window was open and is now closed.</summary>
     public static bool CloseCashOutWindow() => false;
 
-    public static void GrantReviewResources(long amount) { }
+    /// <summary>Diamonds first, then grass, then coins, as the wallet expects them set.</summary>
+    public static void GrantReviewResources(long amount)
+    {
+        if (ResourceManager.Instance is not { } wallet)
+            return;
+        wallet.SetResourceValue(ResourceManager.eResourceType.diamond, amount);
+        wallet.SetResourceValue(ResourceManager.eResourceType.grass, amount);
+        wallet.SetResourceValue(ResourceManager.eResourceType.coin, amount);
+    }
 }

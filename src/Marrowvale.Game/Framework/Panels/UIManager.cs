@@ -86,7 +86,7 @@ public sealed class UIManager : Component
             Back();
     }
 
-    /// <summary>Shows the registered panel of the same type as <paramref name="t"/>; an unknown type does nothing.</summary>
+    /// <summary>Shows the registered panel of the type of <paramref name="t"/>; an unknown type does nothing.</summary>
     public void Show(UIBase t) => Registered(t.GetType())?.Show();
 
     public void Hide(UIBase t) => Registered(t.GetType())?.Hide();

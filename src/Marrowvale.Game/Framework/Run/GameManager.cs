@@ -1,3 +1,5 @@
+using Marrowvale.Game.Island;
+
 namespace Marrowvale.Game.Framework;
 
 /// <summary>
@@ -47,7 +49,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>The balancing asset, reached by other systems through <see cref="Instance"/>.</summary>
-    public object? gameBalancing;
+    public GameBalancing gameBalancing = new();
 
     public GameSettings gameSettings = new();
 

@@ -1,4 +1,5 @@
 using Marrowvale.Engine.Widgets;
+using Marrowvale.Game.Island;
 
 namespace Marrowvale.Game.Framework;
 
@@ -57,7 +58,7 @@ public sealed class ScreenEnd : ScreenUI
         UIManager.Instance?.StartCollect(isSessionSucces);
     }
 
-    /// <summary>Pays the coins at once and counts them down on screen for up to a second.</summary>
+    /// <summary>Pays the coins into the wallet at once and counts them down on screen for up to a second.</summary>
     public void CollectCoinsCoutdownEnd() => StartRoutine(CountCoins());
 
     Routine CountCoins()
@@ -68,8 +69,16 @@ public sealed class ScreenEnd : ScreenUI
         double start = Time.TimeSinceLevelLoad;
         long remaining = collectedCoins;
         long shown = save.progression.coins;
-        save.progression.coins += collectedCoins;
-        SaveManager.Save(false);
+        // Through the wallet, which holds the live total and writes it into the save on every change: a write
+        // straight into the save would be overwritten by the wallet's next change.
+        if (ResourceManager.Instance is { } wallet)
+            wallet.IncreaseResources(ResourceManager.eResourceType.coin, collectedCoins, false, false);
+        else
+        {
+            // No world is loaded: the save is the only holder, and the wallet reads it when it starts.
+            save.progression.coins = ResourceManager.SaturatingAdd(save.progression.coins, collectedCoins);
+            SaveManager.Save(false);
+        }
         while (Time.TimeSinceLevelLoad - start < CountSeconds && remaining > 0)
         {
             long step = Math.Min(Math.Max(collectedCoins / 100, 1), remaining);

@@ -34,8 +34,14 @@ public class ScreenUI : Component
     protected override void OnCreate()
     {
         parentGO = Node.Find("Parent") ?? Node;
-        ImageMask = Node.Get<RawImage>() ?? (Graphic)(Node.Get<Image>() ?? Node.Add(new Image()));
-        ImageMask.Enabled = false;
+        // An authored raw image keeps its state; a plain image (found or added) starts off.
+        if (Node.Get<RawImage>() is { } raw)
+            ImageMask = raw;
+        else
+        {
+            ImageMask = Node.Get<Image>() ?? Node.Add(new Image());
+            ImageMask.Enabled = false;
+        }
         ImageMask.Color = MaskColor;
     }
 

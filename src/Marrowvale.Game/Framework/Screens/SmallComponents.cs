@@ -117,3 +117,15 @@ public sealed class ScrollViewBegin : Component
 
     public void SetOrderedActive() { }
 }
+
+/// <summary>The egg's material: the shared "EggURP" resource, loaded on first use and kept.</summary>
+public sealed class SetMaterial : Component
+{
+    const string EggMaterialPath = "EggURP";
+
+    public Material? _egg;
+    public MeshRenderer? eggRenderer;
+
+    public Material? eggURP =>
+        _egg ??= Run.Resources.TryGetValue(EggMaterialPath, out var found) ? found as Material : null;
+}

@@ -2,7 +2,7 @@ using Marrowvale.Engine.Widgets;
 
 namespace Marrowvale.Game.Framework;
 
-/// <summary>The screen before play: the title, a tap-to-play message and an optional countdown ending in "GO !".</summary>
+/// <summary>The screen before play: the title, a tap-to-play message and an optional countdown to "GO !".</summary>
 public sealed class StartScreen : ScreenUI
 {
     const string GoText = "GO !";
@@ -49,8 +49,7 @@ public sealed class StartScreen : ScreenUI
             t -= Time.DeltaTime;
             if (t > 0 && startTimerText != null)
                 startTimerText.Text = ((int)MathF.Ceiling(t)).ToString();
-            if (t > 0)
-                yield return Wait.Frame;
+            yield return Wait.Frame;
         }
         if (startTimerText != null)
             startTimerText.Text = GoText;

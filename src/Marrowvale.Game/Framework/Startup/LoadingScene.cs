@@ -2,12 +2,13 @@ using Marrowvale.Engine.Widgets;
 
 namespace Marrowvale.Game.Framework;
 
-/// <summary>The loading screen: loads the game world with its activation held, showing the progress, then adds "UI".</summary>
+/// <summary>The loading screen: loads the world with its activation held, shows the progress, then adds "UI".</summary>
 public sealed class LoadingScene : Component
 {
     public const float minProgress = 0.05f;
     const float LoadShare = 0.9f;
     const float HeldProgress = 0.95f;
+    const int HeldPercent = 95;
     const string ProgressFormat = "加载中：{0}%";
     const string InterfaceScene = "UI";
 
@@ -19,7 +20,7 @@ public sealed class LoadingScene : Component
     protected override void OnStart()
     {
         Services.TJ.App_loading_show();
-        Show(0);
+        Show(0, 0);
         StartRoutine(coLoadScene(BuildScenes.ROOM_SCENE_INDEX));
     }
 
@@ -29,16 +30,24 @@ public sealed class LoadingScene : Component
     {
         var load = Run.LoadSceneAsync(sceneIndex);
         load.AllowSceneActivation = false;
+        return FollowLoad(load, sceneIndex);
+    }
+
+    /// <summary>
+    /// Shows a held load on the bar until it is ready, then lets the scene activate and adds "UI" in the same step,
+    /// so the interface never arrives before the world.
+    /// </summary>
+    public Routine FollowLoad(SceneLoad load, int sceneIndex)
+    {
         while (load.Progress < LoadShare)
         {
-            float bar = MathF.Max(minProgress, load.Progress * LoadShare);
+            float bar = BarFor(load.Progress);
             loadTime = bar;
-            Show(bar);
+            Show(bar, (int)(bar * 100));
             yield return Wait.EndOfFrame;
         }
         yield return Wait.EndOfFrame;
-        loadTime = HeldProgress;
-        Show(HeldProgress);
+        Show(HeldProgress, HeldPercent);
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
         Log.Debug($"GOTO SCENE {sceneIndex}");
@@ -46,9 +55,12 @@ public sealed class LoadingScene : Component
         Run.LoadScene(InterfaceScene, additive: true);
     }
 
-    void Show(float bar)
+    /// <summary>The bar for a load's progress: the load fills 90 % of it, and it never looks empty.</summary>
+    public static float BarFor(float loadProgress) => MathF.Max(minProgress, loadProgress * LoadShare);
+
+    void Show(float bar, int percent)
     {
-        loadPro = (int)(bar * 100);
+        loadPro = percent;
         if (progress != null)
             progress.Value = bar;
         if (progressText != null)

@@ -70,7 +70,7 @@ public sealed class AdManager
             CoinBurst();
     }
 
-    /// <summary>A rewarded video: <paramref name="callback"/> hears true only when the video ran to its reward.</summary>
+    /// <summary>A rewarded video: <paramref name="callback"/> hears true only when it ran to its reward.</summary>
     public void OpenAd(ADNAME position, Action<bool> callback)
     {
         string name = position.ToString();

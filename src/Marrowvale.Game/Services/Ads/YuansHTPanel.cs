@@ -99,7 +99,7 @@ public sealed class YuansHTPanel : Component
         SetHtOpacity(state);
     }
 
-    /// <summary>Only the desktop editor shows where the cross-promotion lies; on a device the platform draws it.</summary>
+    /// <summary>Only the desktop editor shows where the cross-promotion lies; a device's platform draws it.</summary>
     void SetHtOpacity(bool shown)
     {
         if (Ht?.Node.Get<CanvasGroup>() is { } group)
@@ -107,7 +107,7 @@ public sealed class YuansHTPanel : Component
     }
 }
 
-/// <summary>Opens the cross-promotion over its own rectangle a little after it is shown, and closes it when hidden.</summary>
+/// <summary>Opens the cross-promotion over its own rectangle soon after it shows, and closes it when hidden.</summary>
 public sealed class OpenIsHT : Component
 {
     const string CrossPromotionPosition = "mini_video";

@@ -61,7 +61,7 @@ public sealed partial class ADManager : MonoSingleton<ADManager, ADBase>
         Backend.CloseAd(positionName);
     }
 
-    /// <summary>A second open of a position before its answer joins the waiting callback: both run on the answer.</summary>
+    /// <summary>A second open of a position before its answer joins the waiting callback.</summary>
     static void AddCallBackFun(Dictionary<string, ADCallback> table, string positionName, ADCallback? callBackFun)
     {
         if (callBackFun == null)

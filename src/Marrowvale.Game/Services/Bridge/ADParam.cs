@@ -19,7 +19,7 @@ public enum ADRewardStatus
     Stage3 = 4,
 }
 
-/// <summary>The answer to an opened ad; the record is none when the platform answered at once that it was not ready.</summary>
+/// <summary>The answer to an opened ad; no record when the position was not ready at once.</summary>
 public delegate void ADCallback(ADResult result, ADParam? param);
 
 public delegate void AdStartCallback(bool playEnable, string adName);

@@ -9,7 +9,7 @@ public sealed class AndroidBridge : Singleton<AndroidBridge>
     public const string BridgeClassName = "com.korbanet.game.AndroidBridge";
     public const string FallbackClassName = "com.korbanet.game.GameBridge";
 
-    /// <summary>The platform, standing in for the engine's player activity; none when the launch installed none.</summary>
+    /// <summary>The platform's host activity; none when the launch installed no platform.</summary>
     public IPublisherHost? curActivity;
 
     /// <summary>The platform when it has a bridge class.</summary>

@@ -16,14 +16,14 @@ public interface IPublisherHost
     /// <summary>Called once when the bridge starts: where the platform sends its answers.</summary>
     void Connect(IPublisherReceiver receiver);
 
-    /// <summary>A static method of the bridge class. Numbers come back as int, flags as bool, texts as string.</summary>
+    /// <summary>A static method of the bridge class. Numbers answer as int, flags as bool, texts as string.</summary>
     object? CallBridge(string method, object?[] args);
 
     /// <summary>A method of the host activity.</summary>
     object? CallActivity(string method, object?[] args);
 }
 
-/// <summary>Takes the platform's answers. Safe to call from any thread; answers are delivered at a frame's start.</summary>
+/// <summary>Takes the platform's answers from any thread; they are delivered at the start of a frame.</summary>
 public interface IPublisherReceiver
 {
     void Send(string objectName, string methodName, string payload);

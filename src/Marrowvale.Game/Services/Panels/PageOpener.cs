@@ -2,7 +2,7 @@ using Marrowvale.Game.Framework.Panels;
 
 namespace Marrowvale.Game.Services.Panels;
 
-/// <summary>Opens an address in the user's browser; the desktop program provides it, a headless host does not.</summary>
+/// <summary>Opens an address in the user's browser: the desktop program provides it, a headless host not.</summary>
 public interface IPageOpener
 {
     /// <summary>Opens a checked address. It must never go through a shell.</summary>

@@ -2,7 +2,7 @@ using Marrowvale.Engine.Widgets;
 
 namespace Marrowvale.Game.Services.Panels;
 
-/// <summary>The tool library's settings panel: it only offers the update button when a newer version is known.</summary>
+/// <summary>The tool library's settings panel: its update button shows only when a newer version is known.</summary>
 public sealed class SettingsPanel : Component
 {
     public Button? updateApk;

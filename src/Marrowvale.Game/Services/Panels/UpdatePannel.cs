@@ -3,7 +3,7 @@ using Marrowvale.Game.Services.Time;
 
 namespace Marrowvale.Game.Services.Panels;
 
-/// <summary>The version-update prompt: shown when a check finds a newer version, at most once per calendar day.</summary>
+/// <summary>The version-update prompt: shown when a check finds a newer version at most once a day.</summary>
 public sealed class UpdatePannel : Component
 {
     public const string UpdateLine = "立即更新地址：";

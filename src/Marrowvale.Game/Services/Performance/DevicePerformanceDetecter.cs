@@ -87,7 +87,7 @@ public sealed class DevicePerformanceDetecter : MonoSingleton<DevicePerformanceD
         GameData.SetBool(LowQualityKey, low);
     }
 
-    /// <summary>Draws per millisecond. A device too quick to measure a whole millisecond counts as having taken one.</summary>
+    /// <summary>Draws per millisecond; a device too quick to take a whole millisecond counts as taking one.</summary>
     public static float Score(long draws, long milliseconds) => (float)draws / Math.Max(milliseconds, 1);
 
     public static bool IsLowScore(float score) => score < LowQualityScore;

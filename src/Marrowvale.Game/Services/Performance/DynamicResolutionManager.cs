@@ -105,7 +105,7 @@ public sealed class DynamicResolutionManager : Component
         lastFrameChange = Time.FrameCount;
     }
 
-    /// <summary>Turning it off drops the world to the lowest scale; turning it on changes nothing until it acts.</summary>
+    /// <summary>Turning it off drops the world to the lowest scale; turning it on waits for the next change.</summary>
     public static void DisableDynamicResolution(bool disable)
     {
         if (disable)

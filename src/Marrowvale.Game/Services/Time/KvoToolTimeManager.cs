@@ -73,7 +73,7 @@ public sealed class KvoToolTimeManager : MonoSingleton<KvoToolTimeManager>
 
     protected override void OnCreate()
     {
-        base.OnCreate();
+        // Placed in the first scene: reading the singleton claims it and keeps it across scene loads.
         if (Instance != this)
             return;
         datetimeStart = Run.Clock.Now.AddSeconds(-Run.Clock.RealTime);
@@ -98,7 +98,7 @@ public sealed class KvoToolTimeManager : MonoSingleton<KvoToolTimeManager>
         return hasDetectDateTime;
     }
 
-    /// <summary>Whether at least <paramref name="valueDay"/> whole days lie between that date and the known time.</summary>
+    /// <summary>Whether <paramref name="valueDay"/> or more whole days lie from that date to the known time.</summary>
     public static bool GetDateTimeDay(DateTime dayTime, int valueDay)
     {
         if (!hasDetectDateTime)
@@ -111,7 +111,7 @@ public sealed class KvoToolTimeManager : MonoSingleton<KvoToolTimeManager>
         return days >= valueDay;
     }
 
-    /// <summary>With no value: the date stored under the name. With one: stores it and answers the known time.</summary>
+    /// <summary>No value: the date stored under the name. A value: stores it and answers the known time.</summary>
     public static DateTime DayTime(string PrefsName, string PrefsValue)
     {
         if (string.IsNullOrWhiteSpace(PrefsValue))
@@ -188,7 +188,7 @@ public sealed class KvoToolTimeManager : MonoSingleton<KvoToolTimeManager>
     /// <summary>Settles when every request in flight has its answer, for a caller that must not poll frames.</summary>
     public Task WhenRequestsSettled() => Task.WhenAll(pending.ToArray());
 
-    /// <summary>One GET: the "Date" header as local time, nothing when it is absent or unreadable, or the error.</summary>
+    /// <summary>One GET: the "Date" header as local time, nothing when absent or unreadable, or the error.</summary>
     static async Task<(DateTime? Date, string? Error)> Ask(HttpClient client, string url)
     {
         try
@@ -198,7 +198,8 @@ public sealed class KvoToolTimeManager : MonoSingleton<KvoToolTimeManager>
                 .ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return (null, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-            if (!response.Headers.TryGetValues("Date", out var values))
+            // Unvalidated, so that a malformed header reads as no date rather than failing the whole answer.
+            if (!response.Headers.NonValidated.TryGetValues("Date", out var values))
                 return (null, null);
             var text = values.FirstOrDefault();
             bool parsed = DateTimeOffset.TryParse(

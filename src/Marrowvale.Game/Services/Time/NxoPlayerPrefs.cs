@@ -16,7 +16,7 @@ public static class NxoPlayerPrefs
     public static Dictionary<string, int> prefsInt => ints.Value;
     public static Dictionary<string, string> prefsStr => strings.Value;
 
-    /// <summary>The first read of a key caches what the store answers, the default too when the key is absent.</summary>
+    /// <summary>The first read of a key caches what the store answers, the default when the key is absent.</summary>
     public static int GetInt(string key, int defaultValue)
     {
         if (prefsInt.TryGetValue(key, out int cached))

@@ -1,0 +1,133 @@
+using Marrowvale.Content.Models.Land;
+using Marrowvale.Engine.Graphics;
+using static System.MathF;
+using static Marrowvale.Content.Models.MeshKit;
+
+namespace Marrowvale.Content.Models.Plates;
+
+/// <summary>
+/// Ground plates as models of their own, for plates that rise when bought: a slab whose top lies at
+/// <see cref="IslandBuilder.Top"/> with a coloured top, an overhanging rim, an earth side and a sandy lip down at the
+/// sea, and a ring of foam around it. Plates are exactly their footprint wide and their rims overhang it, so plates
+/// laid side by side on the grid join without a gap.
+/// </summary>
+public static class PlateModels
+{
+    /// <summary>Corners are rounded this much; where four plates meet, the rims still cover the notch.</summary>
+    const float CornerRadius = .3f;
+
+    const float Rim = .1f,
+        Beach = .62f;
+
+    /// <summary>Edge points lie at most this far apart, so the drips along the rim stay smooth.</summary>
+    const float EdgeStep = .55f;
+
+    /// <summary>The plate: Ground, the slab, and Foam, the ring on the water.</summary>
+    public static Node Build(PlateShape shape, Biome biome, string name = "Plate")
+    {
+        var root = new Node(name);
+        root.Part("Ground", Slab(shape, biome));
+        root.Part("Foam", Foam(shape), ModelParts.Clear("Plate/Foam"));
+        if (shape == PlateShape.Hexagon)
+        {
+            var marks = root.AddChild("NeighbourMarks");
+            var neighbours = PlateShapes.HexagonNeighbours;
+            for (int i = 0; i < neighbours.Length; i++)
+                marks.Part($"Mark{i}", neighbours[i]);
+        }
+        return root;
+    }
+
+    public static Mesh Slab(PlateShape shape, Biome biome, uint? top = null)
+    {
+        uint color = top ?? biome.Ground;
+        float y = IslandBuilder.Top,
+            sea = IslandBuilder.SeaLevel;
+        Vector3[] Edge(float grow, float height) => Outline(shape, grow, height);
+        var drips = Edge(Rim, y - .27f);
+        for (int i = 0; i < drips.Length; i++)
+            drips[i].Y += .06f * Sin(drips[i].X * 4.3f + drips[i].Z * 4.1f);
+        var overhangShade = new Vector4(.84f, .88f, .86f, 1);
+        var rim = Edge(-.08f, y);
+        return Group(
+            Loft(rim, Many(rim.Length, _ => V(0, y, 0))).Paint(color).With(Finish.Ground),
+            Loft(drips, Edge(Rim, y - .1f), Edge(.03f, y - .02f), rim)
+                .Paint(p => Rgb(color) * (p.Y < y - .15f ? overhangShade : Vector4.One)),
+            Loft(Edge(Beach + .25f, sea - .1f), Edge(Beach - .2f, sea + .12f), Edge(-.1f, sea + .18f))
+                .Paint(Palette.WetSand, Palette.DrySand),
+            Loft(Edge(0, y - .52f), Edge(0, y - .12f)).Paint(Palette.Earth, Palette.DarkEarth),
+            Loft(Edge(.09f, sea), Edge(.07f, y - .56f), Edge(0, y - .5f)).Paint(Palette.Earth, Palette.LightEarth)
+        );
+    }
+
+    /// <summary>White water lapping at the sand, fading out to sea.</summary>
+    public static Mesh Foam(PlateShape shape)
+    {
+        float y = IslandBuilder.SeaLevel + .02f;
+        return Loft(Outline(shape, Beach + 1.1f, y), Outline(shape, Beach + .55f, y), Outline(shape, Beach + .25f, y))
+            .Paint(Palette.White)
+            .Glowing()
+            .Fade(p => Math.Clamp(1.25f - Distance(shape, new(p.X, p.Z)) * .9f, 0, .85f));
+    }
+
+    /// <summary>How far outside the footprint a point lies, roughly, for fading the foam.</summary>
+    static float Distance(PlateShape shape, Vector2 p)
+    {
+        var corners = shape.Corners();
+        float outside = float.MinValue;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (a, b) = (corners[i], corners[(i + 1) % corners.Length]);
+            var normal = Vector2.Normalize(new Vector2(b.Y - a.Y, a.X - b.X));
+            outside = Max(outside, Vector2.Dot(p - a, normal));
+        }
+        return outside - Beach - .25f;
+    }
+
+    /// <summary>
+    /// The rounded footprint grown outward by <paramref name="grow"/>: the same number of points for any growth, so
+    /// rings of it can be lofted together.
+    /// </summary>
+    public static Vector3[] Outline(PlateShape shape, float grow, float y)
+    {
+        const int PerCorner = 4;
+        var corners = shape.Corners();
+        int n = corners.Length;
+        var points = new List<Vector3>();
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 previous = corners[(i + n - 1) % n],
+                corner = corners[i],
+                next = corners[(i + 1) % n];
+            Vector2 inNormal = Outward(previous, corner),
+                outNormal = Outward(corner, next);
+            var bisector = Vector2.Normalize(inNormal + outNormal);
+            float halfTurn = Acos(Math.Clamp(Vector2.Dot(inNormal, outNormal), -1, 1)) / 2;
+            var centre = corner - bisector * (CornerRadius / Cos(halfTurn));
+            float from = Atan2(inNormal.Y, inNormal.X),
+                sweep = halfTurn * 2;
+            for (int k = 0; k < PerCorner; k++)
+            {
+                float angle = from + sweep * k / (PerCorner - 1);
+                var p = centre + (CornerRadius + grow) * new Vector2(Cos(angle), Sin(angle));
+                points.Add(V(p.X, y, p.Y));
+            }
+            // Straight run to the next corner, in even steps.
+            var runEnd = centre + (CornerRadius + grow) * outNormal;
+            var nextCentre =
+                next
+                - Vector2.Normalize(outNormal + Outward(next, corners[(i + 2) % n])) * (CornerRadius / Cos(halfTurn));
+            var runStart = nextCentre + (CornerRadius + grow) * outNormal;
+            int pieces = 1 + (int)(Vector2.Distance(corner, next) / EdgeStep);
+            for (int k = 1; k < pieces; k++)
+            {
+                var p = Vector2.Lerp(runEnd, runStart, (float)k / pieces);
+                points.Add(V(p.X, y, p.Y));
+            }
+        }
+        return [.. points];
+    }
+
+    /// <summary>The unit normal pointing out of an anticlockwise edge from a to b.</summary>
+    static Vector2 Outward(Vector2 a, Vector2 b) => Vector2.Normalize(new Vector2(b.Y - a.Y, a.X - b.X));
+}

@@ -1,0 +1,88 @@
+using Marrowvale.Content.Models;
+using Marrowvale.Engine.Physics;
+using Marrowvale.Game.Framework;
+using Marrowvale.Game.Island;
+
+namespace Marrowvale.Content.Worlds;
+
+/// <summary>The pooled construction stand: a signpost on a plot, its board showing what the build asks for.</summary>
+public static class StandTemplate
+{
+    public const string PoolName = "ConstructionStand";
+
+    /// <summary>Enough for every stand one world shows at once; the pool grows when a world needs more.</summary>
+    const int StartCount = 8;
+
+    static readonly Vector3 TriggerSize = new(2.4f, 2, 2.4f);
+    const float BoardHeight = 1.45f;
+    const float OccluderReach = 14;
+
+    public static Template Template { get; } = new(PoolName, Build);
+
+    public static PoolManager.Pool Pool() => new(Template, StartCount, PoolName);
+
+    static Node Build()
+    {
+        var root = new Node(PoolName);
+        root.Part("Post", WorldModels.StandPost());
+        var price = root.Part("Price", new Vector3(0, BoardHeight, 0));
+        price.Part("Board", WorldModels.StandBoard());
+        var label = price.Add(new StandPriceLabel());
+        foreach (var resource in Enum.GetValues<ResourceManager.eResourceType>())
+            if (resource != ResourceManager.eResourceType.other)
+                label.Badges[resource] = price.Part(
+                    resource.ToString(),
+                    new Vector3(0, 0, -.09f),
+                    WorldModels.ResourceBadge(resource)
+                );
+        var level = root.Part("Level", new Vector3(0, BoardHeight, 0));
+        level.Part("Board", WorldModels.StandBoard());
+        var levelLabel = level.Add(new StandPriceLabel());
+        var occluder = root.Add(new DistanceOccluder { showHideTreshold = OccluderReach });
+        root.Add(new BoxCollider(TriggerSize, isTrigger: true) { Center = Vector3.UnitY * TriggerSize.Y / 2 });
+        root.Add(
+            new BuildConstructionStandMovement
+            {
+                poolName = PoolName,
+                priceParent = price,
+                priceText = label,
+                playerLevelParent = level,
+                playerLevelText = levelLabel,
+                distanceOcculder = occluder,
+            }
+        );
+        return root;
+    }
+}
+
+/// <summary>
+/// The stand's board as a label: it keeps the text it is given and shows the badge of the resource that the text's
+/// sprite names.
+/// </summary>
+public sealed class StandPriceLabel : Component, ITextLabel
+{
+    string text = "";
+
+    public Dictionary<ResourceManager.eResourceType, Node> Badges { get; } = [];
+
+    public object? Font { get; set; }
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value;
+            foreach (var (resource, badge) in Badges)
+                badge.SetActive(value.Contains(SpriteOf(resource), StringComparison.Ordinal));
+        }
+    }
+
+    static string SpriteOf(ResourceManager.eResourceType resource) =>
+        resource switch
+        {
+            ResourceManager.eResourceType.coin => "CoinSprite",
+            ResourceManager.eResourceType.diamond => "Diamond",
+            _ => "grass",
+        };
+}

@@ -1,0 +1,169 @@
+using Marrowvale.Content.Models;
+using Marrowvale.Content.Models.Land;
+using Marrowvale.Content.Models.Plates;
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Engine.Physics;
+using Marrowvale.Game.Island;
+
+namespace Marrowvale.Content.Worlds;
+
+/// <summary>
+/// Turns a checked world file into the world's template: the level, a node per plate and build with its model,
+/// ground and stand wiring, the sea around all of it and the overview camera.
+/// </summary>
+public static class WorldBuilder
+{
+    public const int GroundLayer = 8;
+
+    /// <summary>Neighbouring ground limits overlap by this much, so the player never sticks at a seam.</summary>
+    const float LimitOverlap = 0.3f;
+
+    const float GroundThickness = 0.5f;
+
+    /// <summary>Grass keeps this far in from a plate's edge, clear of its rim.</summary>
+    const float GrassInset = 0.4f;
+
+    const float GrassCorner = 1;
+
+    /// <summary>The sand lip reaches this far beyond a plate; the sea's shallows start there.</summary>
+    const float ShoreReach = 0.62f;
+
+    /// <summary>The sea reaches this far past the land on every side, so no view shows its end.</summary>
+    const float SeaMargin = 60;
+
+    public static Template TemplateOf(WorldLoader.LoadedWorld loaded, string name) =>
+        new(name, () => Build(loaded.World, name));
+
+    public static Node Build(WorldFile world, string name)
+    {
+        var root = new Node(name);
+        var plates = root.AddChild("Plates");
+        var level = new Level
+        {
+            levelIndex = world.levelIndex,
+            platformParent = plates,
+            buildNameGroups = [.. world.groups.Select(g => new Level.BuildNameGroup { buildNames = [.. g] })],
+        };
+        root.Add(level);
+        foreach (var plate in world.plates)
+            plates.Add(Plate(plate));
+        var builds = root.AddChild("Builds");
+        foreach (var build in world.builds)
+            builds.Add(Building(build));
+        root.Add(Sea(world));
+        root.Add(new Overlook(new Vector3(world.camera.X, 0, world.camera.Y)).CameraNode());
+        return root;
+    }
+
+    static Node Plate(PlateEntry entry)
+    {
+        var centre = WorldLoader.CentreOf(entry);
+        float half = Platform.HalfSize(entry.type);
+        var biome = WorldModels.BiomeOf(entry.biome);
+        var node = new Node($"Plate {entry.name}") { LocalPosition = new Vector3(centre.X, 0, centre.Y) };
+        var model = node.AddChild("Model");
+        var slab = PlateModels.Build((PlateShape)(int)entry.type, biome, "Slab");
+        model.Add(slab);
+        var ground = model.AddChild("Ground");
+        ground.Layer = GroundLayer;
+        ground.Add(
+            new BoxCollider(new Vector3(half * 2, GroundThickness, half * 2))
+            {
+                Center = new Vector3(0, IslandBuilder.Top - GroundThickness / 2, 0),
+            }
+        );
+        var grass = model.AddChild("Grass");
+        var props = model.AddChild("Props");
+        foreach (var prop in entry.props)
+            props
+                .Part(
+                    prop.kind,
+                    new Vector3(prop.at.X, IslandBuilder.Top, prop.at.Y),
+                    WorldModels.Prop(prop.kind).Scale(prop.size)
+                )
+                .LocalEuler = new Vector3(0, prop.turn, 0);
+        var grassTemplate = GrassOf(entry, biome, half);
+        var kinds = Enumerable
+            .Repeat<Template?>(grassTemplate, Enum.GetValues<Platform.eGrassType>().Length - 1)
+            .ToList();
+        node.Add(
+            new Platform
+            {
+                buildName = WorldLoader.NamesOf(entry),
+                platformType = entry.type,
+                positionCoordonates = WorldLoader.CellsOf(entry),
+                platformBiome = entry.biome,
+                price = entry.price,
+                resourceTypeToBuild = entry.resource,
+                isActiveOnStart = entry.activeOnStart,
+                buildNeedToAccess = [.. entry.needs],
+                buildToBuildAfterBuild = [.. entry.chain],
+                playerLevelNeedToBuyable = entry.playerLevel,
+                cameraMovementWhenBuyable = entry.cameraTour,
+                constructionStandPoolName = StandTemplate.PoolName,
+                buildParent = model,
+                environmentParent = props,
+                grassParents = [grass],
+                grassTypes = entry.grass == Platform.eGrassType.none ? [] : [entry.grass],
+                grassTypeObjects = kinds,
+                grassTypeObjects1x5 = kinds,
+                groundMeshRenderer = slab.Find("Ground")?.Get<MeshRenderer>(),
+            }
+        );
+        node.Add(new GroundLimit { xLimit = half * 2 + LimitOverlap, zLimit = half * 2 + LimitOverlap });
+        return node;
+    }
+
+    static Template GrassOf(PlateEntry entry, Biome biome, float half) => new($"Grass {entry.name}", () =>
+        {
+            var field = new IslandBuilder(
+                biome,
+                seed: entry.name.Length * 31 + (int)entry.cell.X * 7 + (int)entry.cell.Y
+            );
+            float side = half * 2 - GrassInset * 2;
+            field.GrassPatch(new Area(0, 0, side, side, GrassCorner));
+            return field.Build("Field");
+        });
+
+    static Node Building(BuildEntry entry)
+    {
+        var node = new Node($"Build {entry.name}") { LocalPosition = new Vector3(entry.at.X, 0, entry.at.Y) };
+        var model = node.Part("Model", new Vector3(0, IslandBuilder.Top, 0), WorldModels.BuildModel(entry.model));
+        model.LocalEuler = new Vector3(0, entry.turn, 0);
+        node.Add(
+            new Build
+            {
+                buildName = [entry.name],
+                price = entry.price,
+                resourceTypeToBuild = entry.resource,
+                isActiveOnStart = entry.activeOnStart,
+                buildNeedToAccess = [.. entry.needs],
+                buildToBuildAfterBuild = [.. entry.chain],
+                playerLevelNeedToBuyable = entry.playerLevel,
+                cameraMovementWhenBuyable = entry.cameraTour,
+                constructionStandPoolName = StandTemplate.PoolName,
+                buildParent = model,
+            }
+        );
+        return node;
+    }
+
+    static Node Sea(WorldFile world)
+    {
+        var sea = new IslandBuilder(Biome.Tropical);
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        foreach (var plate in world.plates)
+        {
+            var centre = WorldLoader.CentreOf(plate);
+            float side = Platform.HalfSize(plate.type) * 2 + ShoreReach * 2;
+            sea.Foam(centre.X, centre.Y, side, side);
+            low = Vector2.Min(low, centre - new Vector2(side / 2));
+            high = Vector2.Max(high, centre + new Vector2(side / 2));
+        }
+        if (world.plates.Count == 0)
+            (low, high) = (Vector2.Zero, Vector2.Zero);
+        sea.AddSea(low.X - SeaMargin, low.Y - SeaMargin, high.X + SeaMargin, high.Y + SeaMargin);
+        return sea.Build("Sea");
+    }
+}

@@ -1,0 +1,69 @@
+using Marrowvale.Game.Island;
+
+namespace Marrowvale.Content.Worlds;
+
+/// <summary>
+/// What a world file holds, key for key. Every public field is a key the file may give; any other key is a mistake.
+/// Places are in metres on the ground (x east, z north); plates sit on a grid of 5-metre cells.
+/// </summary>
+public sealed class WorldFile
+{
+    /// <summary>The world's index, which the builds put into names holding "{0}".</summary>
+    public int levelIndex;
+
+    /// <summary>Where the overview camera looks, on the ground.</summary>
+    public Vector2 camera;
+    public List<PlateEntry> plates = [];
+    public List<BuildEntry> builds = [];
+
+    /// <summary>The steps of series building, in the order they open: each a list of first names.</summary>
+    public List<List<string>> groups = [];
+}
+
+/// <summary>One ground plate.</summary>
+public sealed class PlateEntry
+{
+    /// <summary>The plate's final first name; the other cells of a large plate are named after it.</summary>
+    public string name = "";
+    public Platform.ePlatformType type = Platform.ePlatformType._1x0;
+
+    /// <summary>The grid cell of the plate's south-west corner: [column, row].</summary>
+    public Vector2 cell;
+    public Platform.ePlatformBiome biome = Platform.ePlatformBiome.plain;
+    public long price;
+    public ResourceManager.eResourceType resource = ResourceManager.eResourceType.grass;
+    public bool activeOnStart;
+    public List<string> needs = [];
+    public List<string> chain = [];
+    public int playerLevel;
+    public bool cameraTour;
+    public Platform.eGrassType grass = Platform.eGrassType.none;
+    public List<PropEntry> props = [];
+}
+
+/// <summary>A prop standing on a plate, placed from the plate's centre.</summary>
+public sealed class PropEntry
+{
+    public string kind = "";
+    public Vector2 at;
+
+    /// <summary>Degrees about the vertical; 180 faces the camera.</summary>
+    public float turn = 180;
+    public float size = 1;
+}
+
+/// <summary>A purchasable object that is not a plate: a raft, a bridge, a building.</summary>
+public sealed class BuildEntry
+{
+    public string name = "";
+    public string model = "";
+    public Vector2 at;
+    public float turn;
+    public long price;
+    public ResourceManager.eResourceType resource = ResourceManager.eResourceType.grass;
+    public bool activeOnStart;
+    public List<string> needs = [];
+    public List<string> chain = [];
+    public int playerLevel;
+    public bool cameraTour;
+}

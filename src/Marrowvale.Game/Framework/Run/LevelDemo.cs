@@ -1,0 +1,38 @@
+namespace Marrowvale.Game.Framework;
+
+/// <summary>
+/// A sample of the framework: the progress of a walk toward an arrival point, from 0 at the start to 1 on arrival,
+/// eased each frame. Nothing of the game places it.
+/// </summary>
+public sealed class LevelDemo : Component
+{
+    /// <summary>How quickly the shown progress catches up with the real one, per second.</summary>
+    const float CatchUpRate = 10;
+
+    static readonly RunLocal<LevelDemo?> instance = new();
+
+    public static LevelDemo? Instance => instance.Value;
+
+    public Node? arrivalTransform;
+    public Node? playerTransform;
+    public float startArrivalDistance;
+    public float progression;
+
+    protected override void OnCreate()
+    {
+        instance.Value = this;
+        startArrivalDistance = Distance();
+    }
+
+    protected override void OnUpdate()
+    {
+        // A walk that starts on the arrival point counts as done rather than dividing by zero.
+        float target = startArrivalDistance > 0 ? 1 - Distance() / startArrivalDistance : 1;
+        progression += (target - progression) * Math.Clamp(Time.DeltaTime * CatchUpRate, 0, 1);
+    }
+
+    float Distance() =>
+        arrivalTransform != null && playerTransform != null
+            ? Vector3.Distance(playerTransform.Position, arrivalTransform.Position)
+            : 0;
+}

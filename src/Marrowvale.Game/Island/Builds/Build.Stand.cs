@@ -1,0 +1,93 @@
+using Marrowvale.Engine.Tweening;
+using Marrowvale.Game.Framework;
+
+namespace Marrowvale.Game.Island;
+
+// The construction stand: taken from its pool when the build becomes constructible, given back once it is built.
+public partial class Build
+{
+    const float StandPopSeconds = 0.5f;
+    const float LevelExplosionLift = 1;
+    const float LevelExplosionScale = 2;
+    const string LevelExplosionPool = "BuyablePlayerLevelExplosion";
+
+    public virtual void DoShowConstructionStand(bool animation)
+    {
+        state = eState.Constructible;
+        if (constructionStand == null)
+            TakeStand();
+        if (constructionStand is { } stand)
+        {
+            priceParentObject = stand.priceParent;
+            priceText = stand.priceText;
+            playerLevelToBuyableObject = stand.playerLevelParent;
+            playerLevelText = stand.playerLevelText;
+            stand.Node.KillTweens();
+            stand.Node.LocalScale = Vector3.One;
+            if (animation)
+            {
+                stand.Node.LocalScale = Vector3.Zero;
+                stand
+                    .Node.ScaleTo(Vector3.One, StandPopSeconds)
+                    .SetEase(Ease.OutBack)
+                    .OnComplete(() => Level.Instance?.SetNavMeshSurfaceBuild());
+            }
+        }
+        if (playerLevelText != null)
+            playerLevelText.Text = playerLevelNeedToBuyable.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RefreshPriceText();
+        buildParent?.SetActive(false);
+        if (currentPrice == 0)
+        {
+            DoShowBuild(true);
+            return;
+        }
+        bool levelMissing = Save.progression.playerLevel < playerLevelNeedToBuyable;
+        priceParentObject?.SetActive(!levelMissing);
+        playerLevelToBuyableObject?.SetActive(levelMissing);
+        if (!levelMissing && playerLevelNeedToBuyable > 0 && animation && priceParentObject != null)
+            if (PoolManager.Instance?.GetFromPool(LevelExplosionPool) is { } explosion)
+            {
+                explosion.Node.Position = priceParentObject.Position + Vector3.UnitY * LevelExplosionLift;
+                explosion.Node.LocalScale = Vector3.One * LevelExplosionScale;
+            }
+    }
+
+    void TakeStand()
+    {
+        if (PoolManager.Instance?.GetFromPool(constructionStandPoolName) is not BuildConstructionStand stand)
+        {
+            Log.Warning(
+                $"{FirstName} has no construction stand: no pool gives one named \"{constructionStandPoolName}\"."
+            );
+            return;
+        }
+        constructionStand = stand;
+        constructionStandParent = stand.Node;
+        stand.build = this;
+        stand.Node.Position = Node.Position;
+    }
+
+    /// <summary>
+    /// Gives the stand back and forgets it: once in the pool it may be handed to another build, which must not be
+    /// disturbed by this one.
+    /// </summary>
+    void ReleaseStand()
+    {
+        if (constructionStand is not { } stand)
+            return;
+        if (stand.distanceOcculder != null)
+            stand.distanceOcculder.Enabled = true;
+        if (stand.build == this)
+        {
+            stand.build = null;
+            PoolManager.Instance?.SendBackToPool(stand);
+        }
+        constructionStand = null;
+        constructionStandParent = null;
+        priceParentObject = null;
+        priceText = null;
+        playerLevelToBuyableObject = null;
+        playerLevelText = null;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Marrowvale.Game.Island;
+
+/// <summary>
+/// The builds' calls into the lower HUD, the reward pop-ups, the new onboarding and the drops. Those are built
+/// separately; until one exists its call here does nothing, and wiring it is a change to this file alone.
+/// </summary>
+static class BuildLinks
+{
+    // ScreenHUDLow.SetSignInBreak(): the sign-in and break-through buttons after a completion.
+    public static void RefreshSignInBreak() { }
+
+    // CoinADScreen.CoinDropName = COIN, then UIManager.ShowScreen("CoinADScreen").
+    public static void ShowCoinAdScreen() { }
+
+    // TutorialStartNewOnboarding.GoldenToolBridgeBuilt() when the saved new-onboarding step is 13 and the build is
+    // the onboarding's golden tool bridge.
+    public static void CheckGoldenToolBridge(Build build) { }
+
+    // A drop from the pool jumps from the player into the stand: Build.ResourceDropJumpOnConstruction(drop).
+    public static void LaunchPayInDrop(Build build, string poolName) { }
+}

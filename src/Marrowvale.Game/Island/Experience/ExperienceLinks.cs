@@ -1,0 +1,16 @@
+namespace Marrowvale.Game.Island;
+
+/// <summary>
+/// The experience rules' calls into the level, the player's static event and the lower HUD, each in one place. The
+/// player and the HUD are built separately; until one exists its call here does nothing.
+/// </summary>
+static class ExperienceLinks
+{
+    public static void RevealBuildsOfLevel(long level) => Level.Instance?.DoActiveBuildByPlayerLevel(level);
+
+    // Player.NewPlayerLevel(level), when it has subscribers.
+    public static void RaiseNewPlayerLevel(long level) { }
+
+    // ScreenHUDLow.SetPlayerLevelProgression().
+    public static void RefreshLevelBar() { }
+}

@@ -1,0 +1,39 @@
+namespace Marrowvale.Game.Island;
+
+/// <summary>
+/// The wallet's calls into the lower HUD, the level and the duel screen, each in one place. The HUD and the duel
+/// screen are built separately; until one exists its call here does nothing, and wiring it changes this file alone.
+/// </summary>
+static class WalletLinks
+{
+    // Lower HUD counters: ScreenHUDLow.SetCoinCount / SetGrassCount / SetDiamondCount(value, punch).
+    public static void ShowCoins(long value, bool punch) { }
+
+    public static void ShowGrass(long value, bool punch) { }
+
+    public static void ShowDiamonds(long value, bool punch) { }
+
+    // Lower HUD boost badges: ShowCooldownRewardedRain / SetCooldownRewardedRain and the grass multiplier's pair.
+    public static void ShowRainBadge(bool shown) { }
+
+    public static void ShowRainSeconds(float seconds) { }
+
+    public static void ShowMultiplierBadge(bool shown) { }
+
+    public static void ShowMultiplierSeconds(float seconds) { }
+
+    public static void ShowUpgradeSigns() => Level.Instance?.DoShowUpgradeSign();
+
+    /// <summary>The level's rain effect.</summary>
+    public static void StartLevelRain() => Level.Instance?.SetRain();
+
+    // A free rain waits for the duel to end; add "|| ScreenFight.Instance.isDisplayed" once the duel screen exists.
+    public static bool DuelShowing() => Level.Instance?.onFight == true;
+
+    /// <summary>Every tuft on the plates of the world.</summary>
+    public static List<IRegrowingTuft> TuftsOnPlates() =>
+        Level.Instance?.platformParent?.GetAllInChildren<IRegrowingTuft>() ?? [];
+
+    /// <summary>The player's node, whose facing aims a launched special item.</summary>
+    public static Node? PlayerNode() => PlayerExperience.Instance?.Node;
+}
