@@ -14,6 +14,7 @@ public static class Catalog
     {
         UiKit.Install();
         Texts.Register(run);
+        Tuning.BalancingAsset.Register(run);
         Screens.Panels.PanelScenes.Register(run);
         foreach (var scene in GameScenes.All)
             run.RegisterScene(scene);

@@ -1,4 +1,5 @@
 using Marrowvale.Content.Screens.Framework;
+using Marrowvale.Content.Screens.Hud;
 using Marrowvale.Content.Screens.Kit;
 using Marrowvale.Game.Framework;
 
@@ -11,10 +12,13 @@ static class InterfaceScene
     {
         var root = UiKit.Canvas("UI");
         var manager = new UIManager();
+        // The HUDs first, so that every other screen draws over them.
+        var hudLow = HudLowView.Build(root);
+        var hudHigh = HudHighView.Build(root);
         var start = StartScreenView.Build(root, () => manager.OnClickStartGame());
         var end = EndScreenView.Build(root);
         var fade = FadeView.Build(root);
-        manager.screens.AddRange([start, end, fade]);
+        manager.screens.AddRange([hudLow, hudHigh, start, end, fade]);
         manager.startScreen = start;
         manager.endScreen = end;
         manager.fadeScreen = fade;

@@ -108,6 +108,8 @@ public sealed unsafe class InputPump(GlWindow window)
         {
             SDL_Keycode.SDLK_ESCAPE when !repeat => Key.Back,
             SDL_Keycode.SDLK_F when !repeat => Key.Function,
+            SDL_Keycode.SDLK_B when !repeat => Key.B,
+            SDL_Keycode.SDLK_N when !repeat => Key.N,
             SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER when !repeat => Key.Enter,
             SDL_Keycode.SDLK_TAB when !repeat => Key.Tab,
             SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,

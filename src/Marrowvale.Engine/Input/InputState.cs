@@ -34,6 +34,10 @@ public enum Key
     End,
     Tab,
     Function,
+
+    /// <summary>The letter keys B and N: developer shortcuts that resume and pause all audio.</summary>
+    B,
+    N,
 }
 
 /// <summary>

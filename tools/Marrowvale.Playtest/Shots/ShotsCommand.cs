@@ -51,10 +51,32 @@ static class ScreenContents
             case "EndScreen":
                 UIManager.Instance!.endScreen!.UIEndGame(true);
                 break;
+            case "HUDLow":
+                FillLowHud();
+                break;
             case "Fade":
                 if (UIManager.Instance!.fadeScreen!.fadeImage is RawImage cover)
                     cover.Color = Engine.Graphics.Color.Black.WithAlpha(0.6f);
                 break;
         }
+    }
+
+    /// <summary>A player some way in: a purse, a level on its way, two boosts running and the dragon affordable.</summary>
+    static void FillLowHud()
+    {
+        if (Game.UI.ScreenHUDLow.Instance is not { } hud)
+            return;
+        hud.SetGrassCount(24, false);
+        hud.SetCoinCount(1280, false);
+        hud.SetDiamondCount(45, false);
+        hud.SetPlayerLevelProgression();
+        hud.ShowCooldownRewardedFever(true);
+        hud.SetCooldownRewardedFever(84);
+        hud.ShowCooldownRewardedRain(true);
+        hud.SetCooldownRewardedRain(45);
+        SaveManager.saveContainer.progression.shockwaveCount = 3;
+        hud.SetShockwaveButton(false);
+        hud.ShowDragonScreenButton(true, false);
+        hud.ShowCanUpgradePlayerDragon(true);
     }
 }

@@ -84,6 +84,16 @@ public sealed class UIManager : Component
     {
         if (Run.Input.BackPressed)
             Back();
+        if (Run.Input.WasPressed(Engine.Input.Key.B))
+            SetAudioPaused(false);
+        if (Run.Input.WasPressed(Engine.Input.Key.N))
+            SetAudioPaused(true);
+    }
+
+    static void SetAudioPaused(bool paused)
+    {
+        Log.Debug("<<:" + Services.Sound.ListenerPaused);
+        Services.Sound.ListenerPaused = paused;
     }
 
     /// <summary>Shows the registered panel of the type of <paramref name="t"/>; an unknown type does nothing.</summary>

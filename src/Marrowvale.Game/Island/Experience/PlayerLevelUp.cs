@@ -31,7 +31,10 @@ public sealed class PlayerLevelUp : Component
 
     protected override void OnStart()
     {
-        if (Node.FindDeep(LabelChildName)?.Get<IWorldTextLabel>() is not { } caption)
+        if (
+            Node.FindDeep(LabelChildName)?.Get<IWorldTextLabel>() is not { } caption
+            || LanguageManager.Instance == null
+        )
             return;
         levelUpText = caption;
         caption.Text = LanguageManager.GetTextCn(LevelUpTextId, caption);

@@ -42,8 +42,9 @@ public sealed class DistanceOccluder : Component
 
     protected override void OnDisable()
     {
-        // Switched off while its object stays: the object is left shown, as the "On" state of its look.
-        if (Node.IsDestroyed || !Node.ActiveInHierarchy)
+        // Switched off while its object stays: the object is left shown, as the "On" state of its look. One that is
+        // shown already keeps whatever pop-in it is playing.
+        if (isNear || Node.IsDestroyed || !Node.ActiveInHierarchy)
             return;
         Target.KillTweens();
         Target.LocalScale = shownScale;

@@ -1,0 +1,151 @@
+using Marrowvale.Engine.Graphics;
+
+namespace Marrowvale.Engine.Effects;
+
+public sealed partial class ParticleSystem : IDrawSource
+{
+    /// <summary>Rim points of a soft disc: enough to read as round at particle sizes.</summary>
+    const int DiscSides = 6;
+
+    readonly Mesh mesh = new("particles");
+    int builtFrame = -1;
+
+    static readonly RunLocal<Material> sharedMaterial = new(() =>
+        new Material("particles", Shading.Unlit)
+        {
+            Transparent = true,
+            DoubleSided = true,
+            CastsShadow = false,
+        }
+    );
+
+    /// <summary>Builds this frame's vertices facing the camera and adds them as one blended item.</summary>
+    public void Draw(CameraPass pass, Camera camera)
+    {
+        if (count == 0 || (camera.CullingMask & 1 << Node.Layer) == 0)
+            return;
+        var centre = WorldSpace ? Node.Position : Vector3.Zero;
+        // Built once a frame, facing the first camera that draws it: the others share the mesh.
+        if (builtFrame != Run.Clock.FrameCount)
+        {
+            builtFrame = Run.Clock.FrameCount;
+            Build(camera.Node.Right, camera.Node.Up, centre);
+        }
+        pass.Transparent.Add(
+            new DrawItem
+            {
+                Mesh = mesh,
+                Material = Material ?? Shared(),
+                World = WorldSpace ? Matrix4x4.CreateTranslation(centre) : Node.WorldMatrix,
+                Tint = Vector4.One,
+                CastsShadow = false,
+            }
+        );
+    }
+
+    Material Shared()
+    {
+        using var scope = Run.Enter();
+        return sharedMaterial.Value;
+    }
+
+    void Build(Vector3 right, Vector3 up, Vector3 centre)
+    {
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        vertices.Clear();
+        indices.Clear();
+        if (!WorldSpace)
+        {
+            // Local particles are drawn through the node's matrix: bring the camera's axes into its frame.
+            Matrix4x4.Invert(Node.WorldMatrix, out var toLocal);
+            right = Vector3.Normalize(Vector3.TransformNormal(right, toLocal));
+            up = Vector3.Normalize(Vector3.TransformNormal(up, toLocal));
+        }
+        var normal = Vector3.Cross(right, up);
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            float life = p.Age / p.Lifetime;
+            float size = p.Size * (SizeOverLife?.Evaluate(life) ?? 1);
+            var color = p.Color * (ColorOverLife?.Evaluate(life) ?? Vector4.One);
+            if (size <= 0 || color.W <= 0)
+                continue;
+            var at = p.Position - centre;
+            switch (Look)
+            {
+                case ParticleLook.Mesh when ParticleMesh != null:
+                    AddMesh(at, size, color, Quaternion.CreateFromAxisAngle(p.SpinAxis, p.Spin));
+                    break;
+                case ParticleLook.Quad:
+                    AddQuad(at, size * 0.5f, color, Turned(right, up, p.Spin), normal);
+                    break;
+                default:
+                    AddDisc(at, size * 0.5f, color, Turned(right, up, p.Spin), normal);
+                    break;
+            }
+        }
+        mesh.Changed();
+    }
+
+    static (Vector3 Right, Vector3 Up) Turned(Vector3 right, Vector3 up, float spin)
+    {
+        if (spin == 0)
+            return (right, up);
+        float c = MathF.Cos(spin),
+            s = MathF.Sin(spin);
+        return (right * c + up * s, up * c - right * s);
+    }
+
+    void AddQuad(Vector3 at, float half, Vector4 color, (Vector3 Right, Vector3 Up) axes, Vector3 normal)
+    {
+        int first = mesh.Vertices.Count;
+        var r = axes.Right * half;
+        var u = axes.Up * half;
+        mesh.Vertices.Add(new Vertex(at - r - u, normal, color, 0));
+        mesh.Vertices.Add(new Vertex(at + r - u, normal, color, 0));
+        mesh.Vertices.Add(new Vertex(at + r + u, normal, color, 0));
+        mesh.Vertices.Add(new Vertex(at - r + u, normal, color, 0));
+        AddTriangle(first, 0, 1, 2);
+        AddTriangle(first, 0, 2, 3);
+    }
+
+    void AddDisc(Vector3 at, float radius, Vector4 color, (Vector3 Right, Vector3 Up) axes, Vector3 normal)
+    {
+        int first = mesh.Vertices.Count;
+        mesh.Vertices.Add(new Vertex(at, normal, color, 0));
+        var rim = color with { W = 0 };
+        for (int i = 0; i < DiscSides; i++)
+        {
+            float angle = MathF.Tau * i / DiscSides;
+            var offset = (axes.Right * MathF.Cos(angle) + axes.Up * MathF.Sin(angle)) * radius;
+            mesh.Vertices.Add(new Vertex(at + offset, normal, rim, 0));
+        }
+        for (int i = 0; i < DiscSides; i++)
+            AddTriangle(first, 0, 1 + i, 1 + (i + 1) % DiscSides);
+    }
+
+    void AddMesh(Vector3 at, float size, Vector4 color, Quaternion turn)
+    {
+        var source = ParticleMesh!;
+        int first = mesh.Vertices.Count;
+        foreach (var v in source.Vertices)
+            mesh.Vertices.Add(
+                new Vertex(
+                    at + Vector3.Transform(v.Position * size, turn),
+                    Vector3.Transform(v.Normal, turn),
+                    v.Color * color,
+                    v.Finish
+                )
+            );
+        foreach (int index in source.Indices)
+            mesh.Indices.Add(first + index);
+    }
+
+    void AddTriangle(int first, int a, int b, int c)
+    {
+        mesh.Indices.Add(first + a);
+        mesh.Indices.Add(first + b);
+        mesh.Indices.Add(first + c);
+    }
+}
