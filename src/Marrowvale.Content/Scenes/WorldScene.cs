@@ -26,7 +26,10 @@ static class WorldScene
         yield return level;
 
         var pools = new Node("PoolManager");
-        var poolSettings = new PoolManagerSettings { pools = [Worlds.StandTemplate.Pool()] };
+        var poolSettings = new PoolManagerSettings
+        {
+            pools = [Worlds.StandTemplate.Pool(), .. Screens.Hud.HudPools.Entries()],
+        };
         pools.Add(new PoolManager { poolSettings = poolSettings });
         yield return pools;
 

@@ -157,7 +157,10 @@ public static class WorldBuilder
         {
             var centre = WorldLoader.CentreOf(plate);
             float side = Platform.HalfSize(plate.type) * 2 + ShoreReach * 2;
-            sea.Foam(centre.X, centre.Y, side, side);
+            // Only land that stands from the start shapes the shallows; a bought plate brings its own foam ring, so
+            // open water never shows the shore of land that is not there yet.
+            if (plate.activeOnStart)
+                sea.Foam(centre.X, centre.Y, side, side);
             low = Vector2.Min(low, centre - new Vector2(side / 2));
             high = Vector2.Max(high, centre + new Vector2(side / 2));
         }

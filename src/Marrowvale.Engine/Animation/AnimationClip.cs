@@ -49,7 +49,7 @@ public sealed class Track(string path, bool relative)
     }
 }
 
-/// <summary>A callback at a time of a clip. The animator also tells the components of its node that handle events.</summary>
+/// <summary>A callback at a time of a clip. The animator also tells its node's components that handle events.</summary>
 public sealed record AnimationEvent(float Time, string Name, Action<Animator>? Callback = null);
 
 /// <summary>Components on an animator's node that hear its clips' events by name.</summary>

@@ -23,7 +23,7 @@ public sealed record AnimatorParameter(string Name, ParameterType Type, float De
 
 public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold);
 
-/// <summary>A way from one state (or from any) to another: when all conditions hold and the exit time is reached.</summary>
+/// <summary>A way from one state (or from any) to another, when its conditions hold at its exit time.</summary>
 public sealed class AnimatorTransition(AnimatorState target)
 {
     public AnimatorState Target => target;
@@ -32,7 +32,7 @@ public sealed class AnimatorTransition(AnimatorState target)
     /// <summary>Seconds over which the two states blend.</summary>
     public float Duration { get; set; } = 0.1f;
 
-    /// <summary>When set, the transition waits until the source's normalized time reaches <see cref="ExitTime"/>.</summary>
+    /// <summary>When set, it waits for the source's normalized time to reach <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; set; }
 
     public float ExitTime { get; set; } = 1;

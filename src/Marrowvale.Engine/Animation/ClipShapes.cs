@@ -16,7 +16,7 @@ public static class ClipShapes
         return clip;
     }
 
-    /// <summary>A turn to either side about <paramref name="axis"/> (y by default), <paramref name="cycles"/> times per clip.</summary>
+    /// <summary>A turn to either side about <paramref name="axis"/> (y by default), some times per clip.</summary>
     public static AnimationClip Sway(
         this AnimationClip clip,
         string path,

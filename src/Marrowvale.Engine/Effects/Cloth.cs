@@ -41,7 +41,7 @@ public sealed class Cloth : Component
 
     const int MaxStepsPerFrame = 4;
 
-    /// <summary>A jump of the anchor farther than this in one frame is a placement: the sheet is laid out again.</summary>
+    /// <summary>An anchor jump farther than this in one frame is a placement: the sheet is laid out again.</summary>
     const float ResetDistance = 2;
 
     Vector3[] points = [],

@@ -84,7 +84,7 @@ public sealed partial class ParticleSystem : Component, IParticleEffect
 
     // ---- State ----
 
-    /// <summary>Emitting, or a finished cycle's particles still alive; false at once after <see cref="Stop"/>.</summary>
+    /// <summary>Emitting, or a finished cycle's particles still alive; false at once after a stop.</summary>
     public bool IsPlaying { get; private set; }
 
     public bool IsEmitting => emitting;

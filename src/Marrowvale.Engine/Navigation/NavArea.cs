@@ -1,7 +1,7 @@
 namespace Marrowvale.Engine.Navigation;
 
 /// <summary>
-/// Walkable ground of <see cref="Size"/> (x by z) centred on its node, turned with the node's yaw, at the node's height.
+/// Walkable ground of <see cref="Size"/> (x by z) centred on its node, turned with its yaw, at its height.
 /// Switched on it joins the run's surface, switched off it leaves; the tiles it covers are rebuilt.
 /// </summary>
 public sealed class NavArea : Component

@@ -43,7 +43,7 @@ public sealed class CharacterController : CapsuleCollider
     /// <summary>The speed of the last move, units per second.</summary>
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>Moves by <paramref name="velocity"/> per second on the ground plane, falling when unsupported.</summary>
+    /// <summary>Moves by <paramref name="velocity"/> per second on the ground plane; falls when unsupported.</summary>
     public bool SimpleMove(Vector3 velocity)
     {
         float dt = Time.DeltaTime;

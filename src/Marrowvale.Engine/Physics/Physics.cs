@@ -28,7 +28,7 @@ public static class Physics
         float maxDistance = float.PositiveInfinity
     ) => World.Raycast(origin, direction, maxDistance, AllLayers, out hit);
 
-    /// <summary>Every collider along the ray, nearest first. Allocates; per-frame callers pass a list instead.</summary>
+    /// <summary>Every collider along the ray, nearest first. Allocates: per-frame callers pass a list.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
     {
         var results = new List<RaycastHit>();

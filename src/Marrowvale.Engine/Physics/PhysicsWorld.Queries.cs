@@ -112,7 +112,9 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
-    /// <summary>Every collider on the layers of <paramref name="layerMask"/> touching the ball, into <paramref name="results"/>.</summary>
+    /// <summary>
+    /// Every collider on the layers of <paramref name="layerMask"/> touching the ball, into <paramref name="results"/>.
+    /// </summary>
     public int OverlapSphere(
         Vector3 centre,
         float radius,

@@ -19,7 +19,7 @@ namespace Marrowvale.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>The gap a controller keeps from what it touches: a sweep that starts touching finds no normal.</summary>
+    /// <summary>The gap a controller keeps from what it touches: a sweep starting in touch finds no normal.</summary>
     public const float Skin = 0.02f;
 
     internal const float MinimumSize = 0.001f;
@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld
             RegisterEarly(node.GetChild(i));
     }
 
-    /// <summary>A creation step may have switched an early collider's node off before the collider was enabled.</summary>
+    /// <summary>A creation step may have switched an early collider's node off before it was enabled.</summary>
     void DropUnenabledEarly()
     {
         if (early.Count == 0)
@@ -160,7 +160,7 @@ public sealed partial class PhysicsWorld
         collider.World = null;
     }
 
-    /// <summary>Builds the collider's shape again (size, offset, trigger or scale changed); overlaps carry on.</summary>
+    /// <summary>Builds the collider's shape again (size, offset, trigger or scale); overlaps carry on.</summary>
     internal void Reshape(Collider collider)
     {
         if (collider.World != this)

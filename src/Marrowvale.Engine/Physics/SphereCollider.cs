@@ -2,7 +2,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Marrowvale.Engine.Physics;
 
-/// <summary>A ball of <see cref="Radius"/> around <see cref="Collider.Center"/>, scaled by the node's largest axis.</summary>
+/// <summary>A ball of <see cref="Radius"/> around <see cref="Collider.Center"/>, scaled by the largest axis.</summary>
 public sealed class SphereCollider : Collider
 {
     float radius = 0.5f;

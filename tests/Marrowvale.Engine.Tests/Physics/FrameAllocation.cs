@@ -3,7 +3,7 @@ namespace Marrowvale.Engine.Tests;
 /// <summary>Bytes a run's frames allocate beyond what the same frames of an empty run allocate.</summary>
 static class FrameAllocation
 {
-    /// <summary>What the runtime itself may allocate over a measurement (tiering, timers): far below a byte a frame.</summary>
+    /// <summary>What the runtime itself may allocate over a measurement (tiering, timers).</summary>
     public const long Noise = 256;
 
     public static long Extra(Run run, int frames, float dt, Action? beforeEachFrame = null)

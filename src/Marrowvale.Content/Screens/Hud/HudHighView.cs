@@ -7,7 +7,7 @@ using static Marrowvale.Content.Screens.Hud.HudParts;
 
 namespace Marrowvale.Content.Screens.Hud;
 
-/// <summary>The upper HUD: the stick low in the middle, the level progression under the counters, the console button.</summary>
+/// <summary>The upper HUD: the stick low in the middle, the level progression, the console button.</summary>
 public static class HudHighView
 {
     public const string DeveloperConsole = "DebugScreen";

@@ -19,7 +19,7 @@ public static class HudLowView
     const float FirstSideButton = 290,
         SideButtonPitch = 128;
 
-    /// <summary>Hidden places lie this far past the screen's edge, so that a sliding button leaves it entirely.</summary>
+    /// <summary>Hidden places lie this far past the screen's edge, so a sliding button leaves it entirely.</summary>
     const float OffScreen = 160;
 
     const float ShockwaveSize = 132;

@@ -14,7 +14,7 @@ static class HudParts
     public static T FromTop<T>(T node, float x, float y)
         where T : class => Pin(node, new Vector2(0, 1), new Vector2(x, -y));
 
-    /// <summary>Centres a part at (x, y) measured from the canvas's top right corner, x leftwards, y downwards.</summary>
+    /// <summary>Centres a part at (x, y) from the canvas's top right corner, x leftwards, y downwards.</summary>
     public static T FromTopRight<T>(T node, float x, float y)
         where T : class => Pin(node, new Vector2(1, 1), new Vector2(-x, -y));
 

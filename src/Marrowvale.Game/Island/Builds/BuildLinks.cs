@@ -7,7 +7,7 @@ namespace Marrowvale.Game.Island;
 static class BuildLinks
 {
     // ScreenHUDLow.SetSignInBreak(): the sign-in and break-through buttons after a completion.
-    public static void RefreshSignInBreak() { }
+    public static void RefreshSignInBreak() => UI.ScreenHUDLow.Instance?.SetSignInBreak();
 
     // CoinADScreen.CoinDropName = COIN, then UIManager.ShowScreen("CoinADScreen").
     public static void ShowCoinAdScreen() { }

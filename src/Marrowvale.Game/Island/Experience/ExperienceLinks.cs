@@ -12,5 +12,5 @@ static class ExperienceLinks
     public static void RaiseNewPlayerLevel(long level) { }
 
     // ScreenHUDLow.SetPlayerLevelProgression().
-    public static void RefreshLevelBar() { }
+    public static void RefreshLevelBar() => UI.ScreenHUDLow.Instance?.SetPlayerLevelProgression();
 }

@@ -97,8 +97,10 @@ public sealed class AdManager
         });
     }
 
-    /// <summary>
-    /// The lower HUD plays the burst and credits its coins; until that screen exists, the burst is only logged.
-    /// </summary>
-    static void CoinBurst() => Log.Debug($"{Tag}GetCoinExplosion({BurstCoins})");
+    /// <summary>The lower HUD plays the burst and credits its coins.</summary>
+    static void CoinBurst()
+    {
+        Log.Debug($"{Tag}GetCoinExplosion({BurstCoins})");
+        UI.ScreenHUDLow.Instance?.GetCoinExplosion(BurstCoins);
+    }
 }

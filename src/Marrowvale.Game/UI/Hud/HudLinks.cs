@@ -2,7 +2,7 @@ using Marrowvale.Game.Framework;
 
 namespace Marrowvale.Game.UI;
 
-/// <summary>One tuft that the shockwave can reach: where it stands, whether it is already cut, and how it breaks.</summary>
+/// <summary>A tuft the shockwave can reach: where it stands, whether it is cut, and how it breaks.</summary>
 public readonly record struct ShockwaveTuft(Node Node, Func<bool> IsCut, Action Destroy);
 
 /// <summary>

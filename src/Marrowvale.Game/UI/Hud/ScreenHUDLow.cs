@@ -162,7 +162,7 @@ public sealed partial class ScreenHUDLow : ScreenUI
 
     static Vector3 StartOf(Node? button) => button == null ? Vector3.Zero : HudMotion.CanvasPoint3(button);
 
-    /// <summary>Early in either onboarding the dragon button waits off screen until a covering screen slides it in.</summary>
+    /// <summary>Early in either onboarding the dragon button waits off screen until a screen slides it in.</summary>
     void ParkDragonButtonForOnboarding()
     {
         var progression = Save.progression;

@@ -54,24 +54,31 @@ public class PayInTests
     [Fact]
     public void A_build_completes_once_and_lets_go_of_its_stand()
     {
-        using var island = new IslandRun(TestWorlds.Row);
+        // One stand in the pool, so the stand that the north plate gives back is the one the hut then takes.
+        using var island = new IslandRun(
+            TestWorlds.Row,
+            save => save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = "T_East", isUnlock = true }),
+            stands: 1
+        );
         island.SetGrass(100);
-        var stand = island.StepOn("T_East");
-        island.RunFor(2.5f);
-        int completions = Build.showBuildNum;
-        int plates = island.Save.progression.platformBuiltCount;
-
-        // The player walks off the finished stand; the pool has meanwhile given a stand to the plate north of it.
-        island.StepOff(stand);
         var north = island.Build("T_North");
-        var northStand = north.constructionStand;
-        island.Build("T_East").DoShowBuild(true);
+        var stand = island.StepOn("T_North");
+        // Two seconds of paying, then the plate's rise.
+        island.RunFor(3.5f);
+        var hut = island.Build("T_Hut");
+        Assert.Same(stand, hut.constructionStand);
 
-        Assert.Equal(completions, Build.showBuildNum);
-        Assert.Equal(plates, island.Save.progression.platformBuiltCount);
-        Assert.Same(northStand, north.constructionStand);
-        Assert.Same(north, northStand!.build);
-        Assert.True(northStand.Node.ActiveSelf);
+        // The player walks off; the north plate is told again that it is finished, as a chain or a late exit would.
+        island.StepOff(stand);
+        north.StopConstructionAction();
+        north.DoShowBuild(true);
+
+        // It does not pop in a second time, and the hut keeps the stand the pool gave it.
+        Assert.Equal(Vector3.One, north.buildParent!.LocalScale);
+        Assert.Null(north.constructionStand);
+        Assert.Same(hut, stand.build);
+        Assert.True(stand.Node.ActiveSelf);
+        Assert.Equal(1, Build.showBuildNum);
     }
 
     [Fact]

@@ -19,10 +19,14 @@ sealed class IslandRun : IDisposable
     readonly string folder;
     FrameworkRun run;
 
-    public IslandRun(string worldYaml, Action<SaveContainer>? prepare = null, string? folder = null)
+    readonly int stands;
+
+    /// <param name="stands">How many stands the pool starts with; it grows by one whenever it runs out.</param>
+    public IslandRun(string worldYaml, Action<SaveContainer>? prepare = null, int stands = 8)
     {
         yaml = worldYaml;
-        this.folder = folder ?? Directory.CreateTempSubdirectory("marrowvale-island-").FullName;
+        this.stands = stands;
+        folder = Directory.CreateTempSubdirectory("marrowvale-island-").FullName;
         run = Start(prepare, container: null);
     }
 
@@ -43,7 +47,8 @@ sealed class IslandRun : IDisposable
         if (container != null)
             SaveManager.saveContainer = container;
         prepare?.Invoke(SaveManager.saveContainer);
-        fresh.Spawn<PoolManager>(p => p.poolSettings = new PoolManagerSettings { pools = [StandTemplate.Pool()] });
+        var pool = new PoolManager.Pool(StandTemplate.Template, stands, StandTemplate.PoolName);
+        fresh.Spawn<PoolManager>(p => p.poolSettings = new PoolManagerSettings { pools = [pool] });
         fresh.Spawn<ResourceManager>(w => w.gameBalancing = new GameBalancing(), "Wallet");
         var world = WorldLoader.Parse(yaml, "test.yaml");
         fresh.Run.Place(WorldBuilder.Build(world.World, "World"));

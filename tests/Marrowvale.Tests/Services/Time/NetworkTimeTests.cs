@@ -10,15 +10,18 @@ public sealed class NetworkTimeTests
     const string ServerDate = "Sun, 15 Jun 2025 08:30:00 GMT";
     static readonly DateTime ServerTime = new DateTimeOffset(2025, 6, 15, 8, 30, 0, TimeSpan.Zero).LocalDateTime;
 
-    /// <summary>A quick limit for the requests, so a server that never answers costs a fraction of a second.</summary>
+    /// <summary>A quick limit for a server that never answers, so that it costs a fraction of a second.</summary>
     static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+
+    /// <summary>A server that answers is given plenty of time: a busy machine must not turn an answer into silence.</summary>
+    static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(8);
 
     static ToolRun Launch(params string[] endpoints) => new(new PublisherSettings { timeEndpoints = endpoints });
 
-    static KvoToolTimeManager Start(ToolRun game)
+    static KvoToolTimeManager Start(ToolRun game, TimeSpan? timeout = null)
     {
         var node = new Node("KvoToolTimeManager");
-        var manager = node.Add(new KvoToolTimeManager { requestTimeout = ShortTimeout });
+        var manager = node.Add(new KvoToolTimeManager { requestTimeout = timeout ?? AnswerTimeout });
         game.Run.Place(node);
         return manager;
     }
@@ -26,7 +29,7 @@ public sealed class NetworkTimeTests
     /// <summary>Waits for the requests in flight, then lets a frame take their answers up.</summary>
     static void Settle(ToolRun game, KvoToolTimeManager manager)
     {
-        Assert.True(manager.WhenRequestsSettled().Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(manager.WhenRequestsSettled().Wait(TimeSpan.FromSeconds(30)));
         game.Frames(2);
     }
 
@@ -65,7 +68,7 @@ public sealed class NetworkTimeTests
     {
         using var server = new LoopbackTimeServer(status, date, silent);
         using var game = Launch(server.Url);
-        var manager = Start(game);
+        var manager = Start(game, silent ? ShortTimeout : null);
         var deviceStart = KvoToolTimeManager.datetimeStart;
         Settle(game, manager);
         Assert.False(KvoToolTimeManager.hasDetectDateTime);

@@ -7,7 +7,7 @@ using Marrowvale.Tests.Framework;
 
 namespace Marrowvale.Tests.UI.Hud;
 
-/// <summary>A bare run with the authored HUDs on a canvas, the reward pools, a wallet and the touch controller.</summary>
+/// <summary>A bare run with the authored HUDs, the reward pools, a wallet and the touch controller.</summary>
 sealed class HudRun : IDisposable
 {
     readonly FrameworkRun run = new();
