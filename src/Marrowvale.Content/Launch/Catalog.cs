@@ -13,6 +13,9 @@ public static class Catalog
     public static void Register(Run run)
     {
         UiKit.Install();
+        // The names the rules write into prices, for the kit's icons.
+        Engine.Widgets.Sprites.Register("CoinSprite", UiKit.Sprite("coin"));
+        Engine.Widgets.Sprites.Register("Diamond", UiKit.Sprite("diamond"));
         Texts.Register(run);
         Tuning.BalancingAsset.Register(run);
         Screens.Panels.PanelScenes.Register(run);

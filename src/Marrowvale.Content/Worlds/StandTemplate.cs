@@ -61,7 +61,26 @@ public static class StandTemplate
 /// </summary>
 public sealed class StandPriceLabel : Component, ITextLabel
 {
+    /// <summary>Where the number hangs, in front of the board and a little above its middle.</summary>
+    static readonly Vector3 NumberOffset = new(0, 0.05f, -0.2f);
+
     string text = "";
+    Engine.Widgets.Label? number;
+
+    protected override void OnEnable()
+    {
+        number ??= Screens.Kit.WorldLabels.Add(Node, NumberOffset);
+        number.Text = text;
+        number.Node.SetActive(true);
+    }
+
+    protected override void OnDisable() => number?.Node.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (number != null)
+            Run.Destroy(number.Node);
+    }
 
     public Dictionary<ResourceManager.eResourceType, Node> Badges { get; } = [];
 
@@ -73,6 +92,8 @@ public sealed class StandPriceLabel : Component, ITextLabel
         set
         {
             text = value;
+            if (number != null)
+                number.Text = value;
             foreach (var (resource, badge) in Badges)
                 badge.SetActive(value.Contains(SpriteOf(resource), StringComparison.Ordinal));
         }

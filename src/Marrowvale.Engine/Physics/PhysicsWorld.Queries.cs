@@ -138,7 +138,10 @@ public sealed partial class PhysicsWorld
                 continue;
             var shape = (RigidBodyShape)proxy;
             var body = shape.RigidBody;
-            if (!NarrowPhase.Overlap(ball, shape, identity, body.Orientation, position, body.Position))
+            var pose = new Pose(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            bool touches = QuickOverlap.WithBall((centre, radius), collider, pose)
+                ?? NarrowPhase.Overlap(ball, shape, identity, body.Orientation, position, body.Position);
+            if (!touches)
                 continue;
             seen.Add(collider.Id);
             results.Add(collider);

@@ -10,6 +10,14 @@ public sealed partial class PhysicsWorld
     /// <summary>A swept collider is tested at most this many times per segment of its path.</summary>
     const int MaxSamplesPerSegment = 32;
 
+    /// <summary>Idle colliders are all looked at once over this many steps.</summary>
+    const int IdleScanSteps = 8;
+
+    const int MinimumIdleSlice = 64;
+
+    int scanCursor;
+    readonly List<Collider> added = [];
+
     /// <summary>A jump longer than this between two frames is a placement, not a swing: it is not swept.</summary>
     const float TeleportDistance = 4;
 
@@ -33,40 +41,70 @@ public sealed partial class PhysicsWorld
     void Step()
     {
         stepIndex++;
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         DropUnenabledEarly();
         SyncMovedColliders();
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Clock.FixedDeltaTime, false);
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         WriteBackBodies();
         FindOverlaps();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         RaiseTriggerEvents();
         SettleMovingList();
+        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Debug[0] = Math.Max(Debug[0], t1 - t0);
+        Debug[1] = Math.Max(Debug[1], t2 - t1);
+        Debug[2] = Math.Max(Debug[2], t3 - t2);
+        Debug[3] = Math.Max(Debug[3], t4 - t3);
     }
+
+    /// <summary>
+    /// Places the bodies of colliders whose nodes moved. Lately moving colliders are looked at every step; the many
+    /// that stand still are looked at a slice per step, so thousands of idle tufts cost next to nothing, and one that
+    /// starts to move is found within <see cref="IdleScanSteps"/> steps (ray casts see it late by that much at most).
+    /// </summary>
+    public static long[] Debug = new long[4];
 
     void SyncMovedColliders()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < moving.Count; i++)
+            Sync(moving[i]);
+        int slice = Math.Min(colliders.Count, Math.Max(MinimumIdleSlice, colliders.Count / IdleScanSteps + 1));
+        for (int n = 0; n < slice; n++)
         {
-            var collider = colliders[i];
-            int version = collider.Node.TransformVersion;
-            if (version == collider.SyncedVersion)
-                continue;
-            collider.SyncedVersion = version;
-            var node = collider.Node;
-            if (!ScaleMatches(node.LossyScale, collider.ShapeScale))
-            {
-                Detach(collider);
-                Attach(collider);
-            }
-            else if (collider.Body is { } body)
-            {
-                body.Position = node.Position.ToJ();
-                body.Orientation = node.Rotation.ToJ();
-                // Moved by the game: a dynamic body wakes, a static one's box follows.
-                if (body.MotionType != MotionType.Static)
-                    body.SetActivationState(true);
-            }
-            MarkMoved(collider);
+            if (scanCursor >= colliders.Count)
+                scanCursor = 0;
+            Sync(colliders[scanCursor++]);
         }
+        // Colliders just switched on are placed and tested in their first step.
+        for (int i = 0; i < added.Count; i++)
+            if (added[i].World == this)
+                Sync(added[i]);
+        added.Clear();
+    }
+
+    void Sync(Collider collider)
+    {
+        var node = collider.Node;
+        int version = node.TransformVersion;
+        if (version == collider.SyncedVersion)
+            return;
+        collider.SyncedVersion = version;
+        if (!ScaleMatches(node.LossyScale, collider.ShapeScale))
+        {
+            Detach(collider);
+            Attach(collider);
+        }
+        else if (collider.Body is { } body)
+        {
+            body.Position = node.Position.ToJ();
+            body.Orientation = node.Rotation.ToJ();
+            // Moved by the game: a dynamic body wakes, a static one's box follows.
+            if (body.MotionType != MotionType.Static)
+                body.SetActivationState(true);
+        }
+        MarkMoved(collider);
     }
 
     static bool ScaleMatches(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
@@ -173,7 +211,7 @@ public sealed partial class PhysicsWorld
             long key = Key(mover, other);
             if (nextPairs.Contains(key))
                 continue;
-            if (OverlapsAlongPath(mover, count, (RigidBodyShape)proxy))
+            if (OverlapsAlongPath(mover, count, other, (RigidBodyShape)proxy))
                 nextPairs.Add(key);
         }
     }
@@ -201,13 +239,14 @@ public sealed partial class PhysicsWorld
         return box;
     }
 
-    bool OverlapsAlongPath(Collider mover, int count, RigidBodyShape target)
+    bool OverlapsAlongPath(Collider mover, int count, Collider other, RigidBodyShape target)
     {
         var targetBody = target.RigidBody;
         var targetOrientation = targetBody.Orientation;
         var targetPosition = targetBody.Position;
+        var targetPose = new Pose(targetPosition.ToNumerics(), targetOrientation.ToNumerics());
         // The present pose first: most overlaps are found there.
-        if (OverlapsAt(mover, poses[count - 1], target, targetOrientation, targetPosition))
+        if (OverlapsAt(mover, poses[count - 1], other, targetPose, target))
             return true;
         var scale = mover.ShapeScale;
         float thickness = mover.Thickness(scale);
@@ -220,20 +259,18 @@ public sealed partial class PhysicsWorld
             int samples = Math.Clamp((int)MathF.Ceiling(screw.Travel(reach) / thickness), 1, MaxSamplesPerSegment);
             int last = segment == count - 2 ? samples - 1 : samples;
             for (int k = 1; k <= last; k++)
-                if (OverlapsAt(mover, screw.At(k / (float)samples), target, targetOrientation, targetPosition))
+                if (OverlapsAt(mover, screw.At(k / (float)samples), other, targetPose, target))
                     return true;
         }
         return false;
     }
 
-    static bool OverlapsAt(
-        Collider mover,
-        Pose pose,
-        RigidBodyShape target,
-        in JQuaternion targetOrientation,
-        in JVector targetPosition
-    )
+    static bool OverlapsAt(Collider mover, in Pose pose, Collider other, in Pose targetPose, RigidBodyShape target)
     {
+        if (QuickOverlap.Test(mover, pose, other, targetPose) is { } quick)
+            return quick;
+        var targetOrientation = targetPose.Rotation.ToJ();
+        var targetPosition = targetPose.Position.ToJ();
         var orientation = pose.Rotation.ToJ();
         var position = pose.Position.ToJ();
         foreach (var shape in mover.Shapes)

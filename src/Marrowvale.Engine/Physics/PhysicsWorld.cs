@@ -51,6 +51,8 @@ public sealed partial class PhysicsWorld
             Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0),
         };
         world.BroadPhaseFilter = new ContactFilter(this);
+        // Nearly every proxy stands still; re-balancing the tree each step costs more than it saves.
+        world.DynamicTree.EnableAutomaticOptimization = false;
         rayFilter = AcceptProxy;
         sweepFilter = AcceptProxy;
         run.Hooks.Attached.Add(OnTreeAttached);
@@ -137,6 +139,7 @@ public sealed partial class PhysicsWorld
         collider.SyncedVersion = int.MinValue;
         collider.StepPose = collider.CurrentPose;
         collider.PathCount = 0;
+        added.Add(collider);
     }
 
     internal void Remove(Collider collider)
@@ -168,6 +171,7 @@ public sealed partial class PhysicsWorld
         Detach(collider);
         Attach(collider);
         collider.SyncedVersion = int.MinValue;
+        added.Add(collider);
     }
 
     void Attach(Collider collider)

@@ -28,6 +28,7 @@ public class LabelTests
     [InlineData("<color=#FF0000>x<color=#00FF00>y</color>z</color>w", "x#FF0000 y#00FF00 z#FF0000 w")]
     [InlineData("<sprite name=coin>5", "[coin] 5")]
     [InlineData("<sprite name=\"grass\"><sprite=gem>", "[grass] [gem]")]
+    [InlineData("<sprite=\"CoinSpriteTMP\" name=\"CoinSprite\">12", "[CoinSprite] 1 2")]
     [InlineData("1<br>2\n3", "1 / 2 / 3")]
     [InlineData("龙<size=30>蛋</size>", "龙 蛋@30")]
     // What is not a tag we know is shown as written.

@@ -110,9 +110,11 @@ public static class RichText
         if (lower.StartsWith("sprite", StringComparison.Ordinal))
         {
             string rest = tag[6..].Trim();
+            // A name attribute wins over the asset given after "=", as in <sprite="Asset" name="Icon">.
+            int named = rest.IndexOf("name=", StringComparison.OrdinalIgnoreCase);
             string? name =
-                rest.StartsWith('=') ? Unquote(rest[1..])
-                : rest.StartsWith("name=", StringComparison.OrdinalIgnoreCase) ? Unquote(rest[5..])
+                named >= 0 ? Unquote(rest[(named + 5)..])
+                : rest.StartsWith('=') ? Unquote(rest[1..])
                 : null;
             if (string.IsNullOrEmpty(name))
                 return false;

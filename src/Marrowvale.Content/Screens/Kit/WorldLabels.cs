@@ -1,0 +1,34 @@
+using Marrowvale.Engine.Widgets;
+
+namespace Marrowvale.Content.Screens.Kit;
+
+/// <summary>
+/// The canvas of labels that hang over things in the world (prices, levels). It draws under every screen, so a
+/// pop-up covers the prices of the island behind it.
+/// </summary>
+public static class WorldLabels
+{
+    const int SortOrder = -100;
+
+    static readonly RunLocal<Node?> layer = new();
+
+    /// <summary>A new label over <paramref name="target"/>, at <paramref name="offset"/> in the target's units.</summary>
+    public static Label Add(Node target, Vector3 offset, float size = 40)
+    {
+        var label = UiKit.Label(Layer(), "", size);
+        label.RaycastTarget = false;
+        label.Node.Add(new WorldAnchor { Target = target, LocalOffset = offset });
+        return label;
+    }
+
+    static Node Layer()
+    {
+        if (layer.Value is { IsDestroyed: false } existing)
+            return existing;
+        var root = UiKit.Canvas("WorldLabels", SortOrder);
+        var run = Run.Current!;
+        run.Place(root);
+        run.KeepAcrossLoads(root);
+        return layer.Value = root;
+    }
+}
