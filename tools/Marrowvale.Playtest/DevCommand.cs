@@ -1,3 +1,4 @@
+using Marrowvale.Playtest.Bench;
 using Marrowvale.Playtest.Shots;
 
 namespace Marrowvale.Playtest;
@@ -8,6 +9,7 @@ static class DevCommand
     const string Usage = """
         Usage: ./dev COMMAND
           shots DIR    draw every screen and world with the real renderer into DIR (screen-NAME.png, world-N.png)
+          bench        mow fields of 5,000 and 500 tufts with the real renderer; a table, then the measures as JSON
         """;
 
     public static int Run(string[] args)
@@ -17,6 +19,7 @@ static class DevCommand
             return args switch
             {
                 ["shots", var folder] => ShotsCommand.Run(folder),
+                ["bench"] => BenchCommand.Run(),
                 _ => Fail(Usage),
             };
         }

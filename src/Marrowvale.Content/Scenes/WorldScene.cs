@@ -28,7 +28,7 @@ static class WorldScene
         var pools = new Node("PoolManager");
         var poolSettings = new PoolManagerSettings
         {
-            pools = [Worlds.StandTemplate.Pool(), .. Screens.Hud.HudPools.Entries()],
+            pools = [Worlds.StandTemplate.Pool(), .. Screens.Hud.HudPools.Entries(), .. FieldEffects.GrassPools.All()],
         };
         pools.Add(new PoolManager { poolSettings = poolSettings });
         yield return pools;

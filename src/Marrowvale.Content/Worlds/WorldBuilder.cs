@@ -51,7 +51,11 @@ public static class WorldBuilder
         foreach (var build in world.builds)
             builds.Add(Building(build));
         root.Add(Sea(world));
-        root.Add(new Overlook(new Vector3(world.camera.X, 0, world.camera.Y)).CameraNode());
+        // The player belongs to the world and is made anew with each one; the camera follows it.
+        var player = root.Add(Figures.PlayerTemplate.Build());
+        player.LocalPosition = Figures.PlayerTemplate.WorldStart;
+        var camera = root.Add(Figures.FollowCameraRig.Build(at: Figures.PlayerTemplate.WorldStart));
+        camera.Get<Game.Island.GameCameraController>()!.target = player;
         return root;
     }
 
@@ -122,7 +126,7 @@ public static class WorldBuilder
             );
             float side = half * 2 - GrassInset * 2;
             field.GrassPatch(new Area(0, 0, side, side, GrassCorner));
-            return field.Build("Field");
+            return FieldEffects.GrassFields.Build(biome, entry.grass, field.LaidTufts, "Field");
         });
 
     static Node Building(BuildEntry entry)

@@ -32,6 +32,8 @@ public sealed class CharacterController : CapsuleCollider
 
     public float StepOffset { get; set; } = 0.3f;
 
+    internal override bool StaysAwake => true;
+
     /// <summary>The steepest ground, in degrees, that a move walks up rather than stops at.</summary>
     public float SlopeLimit { get; set; } = 45;
 

@@ -93,6 +93,12 @@ public abstract class Collider : Component
 
     internal Pose CurrentPose => new(Node.Position, Node.Rotation);
 
+    /// <summary>Whether its node hears trigger events; looked at when the collider is switched on.</summary>
+    internal bool HasHandler;
+
+    /// <summary>Bodies and walkers are always looked at; scenery only while it moves.</summary>
+    internal virtual bool StaysAwake => Body != null && !OwnsBody;
+
     /// <summary>Wraps a shape with the collider's offset.</summary>
     protected RigidBodyShape Offset(RigidBodyShape shape, Vector3 scale)
     {
@@ -103,6 +109,14 @@ public abstract class Collider : Component
     protected static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 
     protected internal override void OnEnable() => PhysicsWorld.Of(Run).Add(this);
+
+    internal bool FindHandler()
+    {
+        foreach (var component in Node.Components)
+            if (component is ITriggerHandler)
+                return true;
+        return false;
+    }
 
     protected internal override void OnDisable() => World?.Remove(this);
 

@@ -41,22 +41,13 @@ public sealed partial class PhysicsWorld
     void Step()
     {
         stepIndex++;
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         DropUnenabledEarly();
         SyncMovedColliders();
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Clock.FixedDeltaTime, false);
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         WriteBackBodies();
         FindOverlaps();
-        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         RaiseTriggerEvents();
         SettleMovingList();
-        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Debug[0] = Math.Max(Debug[0], t1 - t0);
-        Debug[1] = Math.Max(Debug[1], t2 - t1);
-        Debug[2] = Math.Max(Debug[2], t3 - t2);
-        Debug[3] = Math.Max(Debug[3], t4 - t3);
     }
 
     /// <summary>
@@ -64,8 +55,6 @@ public sealed partial class PhysicsWorld
     /// that stand still are looked at a slice per step, so thousands of idle tufts cost next to nothing, and one that
     /// starts to move is found within <see cref="IdleScanSteps"/> steps (ray casts see it late by that much at most).
     /// </summary>
-    public static long[] Debug = new long[4];
-
     void SyncMovedColliders()
     {
         for (int i = 0; i < moving.Count; i++)
@@ -77,11 +66,18 @@ public sealed partial class PhysicsWorld
                 scanCursor = 0;
             Sync(colliders[scanCursor++]);
         }
-        // Colliders just switched on are placed and tested in their first step.
-        for (int i = 0; i < added.Count; i++)
-            if (added[i].World == this)
-                Sync(added[i]);
-        added.Clear();
+        // Colliders just switched on were placed then; they are tested once where they stand, and only the awake
+        // ones are swept on.
+        foreach (var collider in added)
+        {
+            if (collider.World != this)
+                continue;
+            Sync(collider);
+            if (collider.StaysAwake)
+                MarkMoved(collider);
+            else
+                collider.MovedStep = stepIndex;
+        }
     }
 
     void Sync(Collider collider)
@@ -145,7 +141,7 @@ public sealed partial class PhysicsWorld
             var collider = moving[i];
             collider.StepPose = collider.CurrentPose;
             collider.PathCount = 0;
-            if (collider.MovedStep != stepIndex && ++collider.QuietSteps > QuietStepsBeforeIdle)
+            if (collider.MovedStep != stepIndex && !collider.StaysAwake && ++collider.QuietSteps > QuietStepsBeforeIdle)
             {
                 collider.InMovingList = false;
                 moving[i] = moving[^1];
@@ -182,6 +178,15 @@ public sealed partial class PhysicsWorld
         foreach (var mover in moving)
             if (mover.MovedStep == stepIndex)
                 TestMover(mover);
+        foreach (var collider in added)
+            if (collider.World == this && !collider.InMovingList)
+            {
+                if (collider.HasHandler)
+                    TestMover(collider);
+                else
+                    TestFresh(collider);
+            }
+        added.Clear();
         // Pairs of which neither side moved still overlap.
         foreach (long key in pairs)
             if (byId.TryGetValue((int)(key >> 32), out var a) && byId.TryGetValue((int)key, out var b))
@@ -213,6 +218,47 @@ public sealed partial class PhysicsWorld
                 continue;
             if (OverlapsAlongPath(mover, count, other, (RigidBodyShape)proxy))
                 nextPairs.Add(key);
+        }
+    }
+
+    /// <summary>
+    /// A collider just switched on with no handler on its node (a regrown tuft, a new plate's props) is only tested
+    /// against the colliders that have one: a pair with no handler on either side raises nothing anyone hears. Hundreds
+    /// appearing at once stay cheap this way.
+    /// </summary>
+    void TestFresh(Collider fresh)
+    {
+        if (fresh.Shapes.Count == 0)
+            return;
+        var pose = fresh.CurrentPose;
+        var box = fresh.Shapes[0].WorldBoundingBox;
+        for (int i = 1; i < fresh.Shapes.Count; i++)
+            JBoundingBox.CreateMerged(box, fresh.Shapes[i].WorldBoundingBox, out box);
+        foreach (var other in listeners)
+        {
+            // A mover of this step finds the fresh collider through its own query.
+            if (other.MovedStep == stepIndex || other.Body == fresh.Body || other.Shapes.Count == 0)
+                continue;
+            if (!fresh.IsTrigger && !other.IsTrigger || !LayersCollide(fresh.Layer, other.Layer))
+                continue;
+            long key = Key(fresh, other);
+            if (nextPairs.Contains(key))
+                continue;
+            foreach (var shape in other.Shapes)
+            {
+                var otherBox = shape.WorldBoundingBox;
+                if (JBoundingBox.Disjoint(box, otherBox))
+                    continue;
+                var otherPose = new Pose(
+                    shape.RigidBody.Position.ToNumerics(),
+                    shape.RigidBody.Orientation.ToNumerics()
+                );
+                if (OverlapsAt(fresh, pose, other, otherPose, shape))
+                {
+                    nextPairs.Add(key);
+                    break;
+                }
+            }
         }
     }
 

@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = [];
     readonly List<Collider> moving = [];
     readonly List<Collider> early = [];
+    readonly List<Collider> listeners = [];
     readonly List<Rigidbody> bodies = [];
     readonly Dictionary<IDynamicTreeProxy, Collider> owners = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Collider> byId = [];
@@ -59,6 +60,9 @@ public sealed partial class PhysicsWorld
         run.Hooks.FixedStep.Add(Step);
         run.Hooks.EndOfFrame.Add(RecordPaths);
     }
+
+    /// <summary>The library keeps its bodies in native memory; a finished run's world gives it back.</summary>
+    ~PhysicsWorld() => world.Dispose();
 
     public static PhysicsWorld Of(Run run)
     {
@@ -131,12 +135,15 @@ public sealed partial class PhysicsWorld
         if (collider.World != null)
             return;
         collider.World = this;
+        collider.HasHandler = collider.FindHandler();
         Attach(collider);
         collider.ListIndex = colliders.Count;
         colliders.Add(collider);
+        if (collider.HasHandler)
+            listeners.Add(collider);
         byId[collider.Id] = collider;
         // The first step tests it where it stands, so switching it on inside another raises enter.
-        collider.SyncedVersion = int.MinValue;
+        collider.SyncedVersion = collider.Node.TransformVersion;
         collider.StepPose = collider.CurrentPose;
         collider.PathCount = 0;
         added.Add(collider);
@@ -155,6 +162,8 @@ public sealed partial class PhysicsWorld
         colliders.RemoveAt(colliders.Count - 1);
         collider.ListIndex = -1;
         byId.Remove(collider.Id);
+        if (collider.HasHandler)
+            listeners.Remove(collider);
         if (collider.InMovingList)
         {
             moving.Remove(collider);
@@ -170,7 +179,7 @@ public sealed partial class PhysicsWorld
             return;
         Detach(collider);
         Attach(collider);
-        collider.SyncedVersion = int.MinValue;
+        collider.SyncedVersion = collider.Node.TransformVersion;
         added.Add(collider);
     }
 

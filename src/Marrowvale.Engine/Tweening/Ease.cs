@@ -15,6 +15,7 @@ public enum Ease
     InCubic,
     OutQuart,
     OutExpo,
+    OutSine,
 }
 
 public static class Easing
@@ -36,6 +37,7 @@ public static class Easing
             Ease.InCubic => t * t * t,
             Ease.OutQuart => 1 - MathF.Pow(1 - t, 4),
             Ease.OutExpo => t >= 1 ? 1 : 1 - MathF.Pow(2, -10 * t),
+            Ease.OutSine => MathF.Sin(t * MathF.PI / 2),
             Ease.OutElastic => t is 0 or 1
                 ? t
                 : MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,

@@ -79,15 +79,45 @@ public class QueryTests
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024);
     }
 
-    [Fact]
-    public void A_dynamic_body_falls_onto_the_ground_and_rests()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dynamic_body_falls_onto_the_ground_and_rests(bool bodyFirst)
     {
         using var f = new PhysicsFixture();
         f.Place("ground", new Vector3(0, -0.5f, 0), GroundLayer, new BoxCollider(new Vector3(20, 1, 20)));
-        var ball = f.Place("ball", new Vector3(0, 3, 0), 0, new Rigidbody(), new SphereCollider(0.5f));
+        Component[] parts = bodyFirst
+            ? [new Rigidbody(), new SphereCollider(0.5f)]
+            : [new SphereCollider(0.5f), new Rigidbody()];
+        var ball = f.Place("ball", new Vector3(0, 3, 0), 0, parts);
         f.Frames(150);
         Assert.Equal(0.5f, ball.Position.Y, 1);
         Assert.Equal(0, ball.Position.X, 2);
+    }
+
+    [Fact]
+    public void The_same_scene_falls_the_same_way_twice()
+    {
+        Vector3[] Drop()
+        {
+            using var f = new PhysicsFixture();
+            f.Place("ground", new Vector3(0, -0.5f, 0), GroundLayer, new BoxCollider(new Vector3(20, 1, 20)));
+            var boxes = Enumerable
+                .Range(0, 6)
+                .Select(i =>
+                    f.Place(
+                        $"box{i}",
+                        new Vector3(i * 0.3f, 1 + i * 0.7f, i * 0.1f),
+                        0,
+                        new Rigidbody(),
+                        new BoxCollider()
+                    )
+                )
+                .ToList();
+            f.Frames(120);
+            return [.. boxes.Select(b => b.Position)];
+        }
+        Assert.Equal(Drop(), Drop());
     }
 
     [Fact]

@@ -132,13 +132,25 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Idle_colliders_are_not_swept()
+    public void Still_scenery_is_never_swept_and_one_moved_tuft_is_found_and_then_left_alone()
     {
         using var f = new PhysicsFixture();
+        var log = new TriggerLog();
+        f.Place("zone", new Vector3(30, 0, 0), 0, new SphereCollider(0.5f, isTrigger: true), log);
+        var tufts = new List<Node>();
         for (int i = 0; i < 200; i++)
-            f.Place($"tuft{i}", new Vector3(i % 20, 0, i / 20), Grass, new SphereCollider(0.2f, isTrigger: true));
+            tufts.Add(
+                f.Place($"tuft{i}", new Vector3(i % 20, 0, i / 20), Grass, new SphereCollider(0.2f, isTrigger: true))
+            );
+        f.Frames(1);
+        Assert.Equal(201, f.World.ColliderCount);
+        Assert.Equal(0, f.World.MovingCount);
+
+        // Moved by the game into the zone: noticed within a few steps, then idle again.
+        tufts[7].Position = new Vector3(30, 0, 0.3f);
+        f.Frames(10);
+        Assert.Equal(1, log.Count("enter tuft7"));
         f.Frames(40);
-        Assert.Equal(200, f.World.ColliderCount);
         Assert.Equal(0, f.World.MovingCount);
     }
 

@@ -13,6 +13,7 @@ static class ShotsCommand
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
+        CreatureSheet.Save(Path.Combine(folder, "creatures.png"));
         using var pictures = new Pictures(Console.Error.WriteLine);
         using var game = TestGame.Launch(skipStartScreen: false);
         game.RunFor(SettleSeconds);
@@ -31,6 +32,7 @@ static class ShotsCommand
         game.Do(() => UIManager.Instance!.ClearScreens());
         game.RunFor(SettleSeconds);
         Save(pictures, game, Path.Combine(folder, "world-1.png"));
+        BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
         return 0;
     }
 

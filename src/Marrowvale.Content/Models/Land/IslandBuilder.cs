@@ -47,6 +47,9 @@ public sealed partial class IslandBuilder(Biome biome, int seed = 7)
 
     public int TuftCount => fields.Sum(f => f.Tufts.Count);
 
+    /// <summary>Every tuft laid out so far, for a field that cuts them rather than one that only shows them.</summary>
+    public IEnumerable<Instance> LaidTufts => fields.SelectMany(f => f.Tufts);
+
     /// <summary>
     /// A slab: coloured top that overhangs a little, earth side in two layers, sandy lip at the waterline.
     /// </summary>

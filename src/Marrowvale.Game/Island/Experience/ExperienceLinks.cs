@@ -8,8 +8,7 @@ static class ExperienceLinks
 {
     public static void RevealBuildsOfLevel(long level) => Level.Instance?.DoActiveBuildByPlayerLevel(level);
 
-    // Player.NewPlayerLevel(level), when it has subscribers.
-    public static void RaiseNewPlayerLevel(long level) { }
+    public static void RaiseNewPlayerLevel(long level) => Player.RaiseNewPlayerLevel(level);
 
     // ScreenHUDLow.SetPlayerLevelProgression().
     public static void RefreshLevelBar() => UI.ScreenHUDLow.Instance?.SetPlayerLevelProgression();

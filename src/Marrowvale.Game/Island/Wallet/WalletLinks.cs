@@ -33,8 +33,7 @@ static class WalletLinks
     public static bool DuelShowing() => Level.Instance?.onFight == true;
 
     /// <summary>Every tuft on the plates of the world.</summary>
-    public static List<IRegrowingTuft> TuftsOnPlates() =>
-        Level.Instance?.platformParent?.GetAllInChildren<IRegrowingTuft>() ?? [];
+    public static List<IRegrowingTuft> TuftsOnPlates() => [.. GrassField.AllTufts()];
 
     /// <summary>The player's node, whose facing aims a launched special item.</summary>
     public static Node? PlayerNode() => PlayerExperience.Instance?.Node;

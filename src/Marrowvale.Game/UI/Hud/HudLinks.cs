@@ -3,7 +3,7 @@ using Marrowvale.Game.Framework;
 namespace Marrowvale.Game.UI;
 
 /// <summary>A tuft the shockwave can reach: where it stands, whether it is cut, and how it breaks.</summary>
-public readonly record struct ShockwaveTuft(Node Node, Func<bool> IsCut, Action Destroy);
+public readonly record struct ShockwaveTuft(Vector3 Position, Func<bool> IsCut, Action Destroy);
 
 /// <summary>
 /// The HUD's calls into the player, the grass field, the cameras, the liquids, the dragon prices and the onboarding.
@@ -12,17 +12,22 @@ public readonly record struct ShockwaveTuft(Node Node, Func<bool> IsCut, Action 
 /// </summary>
 static class HudLinks
 {
-    // Player.Instance.SetShockwaveEffect(): the player's ring and sound when a sweep begins.
-    public static void PlayShockwaveEffect() { }
+    /// <summary>The player's ring and sound when a sweep begins.</summary>
+    public static void PlayShockwaveEffect() => Island.Player.Instance?.SetShockwaveEffect();
 
-    // Player.Instance.Node.Position, where the sweep is centred.
-    public static Vector3? PlayerPosition() => null;
+    /// <summary>Where the sweep is centred.</summary>
+    public static Vector3? PlayerPosition() => Island.Player.Instance?.Node.Position;
 
-    // Every active GrassResource below Level.platformParent, with its cut state and its ShockwaveDestroy().
-    public static List<ShockwaveTuft> ActiveTufts() => [];
+    /// <summary>Every tuft of the world, with its cut state and its ShockwaveDestroy().</summary>
+    public static List<ShockwaveTuft> ActiveTufts() =>
+        [
+            .. Island
+                .GrassField.AllTufts()
+                .Select(tuft => new ShockwaveTuft(tuft.Position, () => tuft.isCutted, tuft.ShockwaveDestroy)),
+        ];
 
-    // The follow camera's target is set: no sequence has taken the camera.
-    public static bool CameraFollows() => true;
+    /// <summary>The follow camera's target is set: no sequence has taken the camera.</summary>
+    public static bool CameraFollows() => Island.GameCameraController.Instance?.target != null;
 
     // LiquidManager.GetDataEnum(BULE_LIQUID) and (RED_LIQUID): the liquids held.
     public static double BlueLiquid() => 0;

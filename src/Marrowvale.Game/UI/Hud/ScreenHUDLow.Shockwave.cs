@@ -118,7 +118,7 @@ public sealed partial class ScreenHUDLow
         // Farthest first, so that the walk from the end meets the nearest tufts and stops at the first one ahead.
         var tufts = HudLinks
             .ActiveTufts()
-            .Select(tuft => (Tuft: tuft, Distance: Vector3.Distance(tuft.Node.Position, centre)))
+            .Select(tuft => (Tuft: tuft, Distance: Vector3.Distance(tuft.Position, centre)))
             .OrderByDescending(entry => entry.Distance)
             .ToList();
         if (ResourceManager.Instance is { } wallet)

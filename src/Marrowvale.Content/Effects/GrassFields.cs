@@ -1,0 +1,108 @@
+using Marrowvale.Content.Models;
+using Marrowvale.Content.Models.Grass;
+using Marrowvale.Content.Models.Land;
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Game.Island;
+using static System.MathF;
+using static Marrowvale.Content.Models.MeshKit;
+
+namespace Marrowvale.Content.FieldEffects;
+
+/// <summary>
+/// Fields of grass that can be cut: the tufts of a biome laid out as instances, with their near and far looks, the
+/// stubble of the mown trail, the rain's flowers and the effects their cuts throw.
+/// <code>
+/// plate.grassParents[0].Add(GrassFields.Build(Biome.Tropical, Platform.eGrassType.grass02, tufts));
+/// </code>
+/// </summary>
+public static class GrassFields
+{
+    /// <summary>The grass shading darkens roots to two thirds; ground drawn as a root is brightened back.</summary>
+    const float GroundBrightness = 1.25f;
+
+    const float BloomHeight = 0.84f;
+
+    public static Node Build(
+        Biome biome,
+        Platform.eGrassType grassType,
+        IEnumerable<Instance> tufts,
+        string? name = null
+    )
+    {
+        var node = new Node(name ?? "Grass/" + biome.Name);
+        node.Add(Field(biome, grassType, tufts));
+        return node;
+    }
+
+    public static GrassField Field(Biome biome, Platform.eGrassType grassType, IEnumerable<Instance> tufts)
+    {
+        var look = GrassLook.Of(biome);
+        var cutGround = Vector4.Lerp(Rgb(biome.Tip), Rgb(biome.Path), .3f);
+        return new GrassField
+        {
+            layout = [.. tufts],
+            nearMesh = Tufts.Near(biome).Named("Tuft/" + biome.Name),
+            farMesh = Tufts.Far(biome).Named("Tuft/far/" + biome.Name),
+            stubbleMesh = Stubble(biome),
+            flowerMesh = FlowerHeads(),
+            grassMaterial = GrassMaterial("Grass/" + biome.Name, Color.Hex(biome.Root), Color.Hex(biome.Tip)),
+            stubbleMaterial = GrassMaterial(
+                "Grass/stubble/" + biome.Name,
+                new Color(cutGround.X, cutGround.Y, cutGround.Z),
+                Color.Hex(biome.Root)
+            ),
+            flowerMaterial = GrassMaterial(
+                "Grass/flowers/" + biome.Name,
+                Color.Hex(look.FlowerHeart),
+                Color.Hex(look.Flowers[0])
+            ),
+            tuftTemplate = new GrassResource
+            {
+                grassType = grassType,
+                grassCuttedParticlePoolingName = CutEffects.CutPool(biome),
+                grassFlowerCuttedParticlePoolingName = CutEffects.FlowerCutPool(biome),
+            },
+        };
+    }
+
+    static Material GrassMaterial(string name, Color root, Color tip) =>
+        new(name, Shading.Grass)
+        {
+            Root = root,
+            Tip = tip,
+            DoubleSided = true,
+            CastsShadow = false,
+        };
+
+    /// <summary>The mown patch: a disc of trodden ground with short stalks on it.</summary>
+    static Mesh Stubble(Biome biome)
+    {
+        var patch = Flat(
+                Many(10, i => new Vector2(Cos(Tau * i / 10), Sin(Tau * i / 10)) * (.32f + .04f * Sin(i * 2.3f)))
+            )
+            .At(0, .012f, 0)
+            .Paint(_ => new Vector4(0, GroundBrightness, 0, 1));
+        return Group(patch, Tufts.Stubble(biome)).Named("Stubble/" + biome.Name);
+    }
+
+    /// <summary>
+    /// Three blossoms just above the blades, coloured by the grass shading: petals take the tip colour and hearts the
+    /// root colour of the flower material.
+    /// </summary>
+    static Mesh FlowerHeads()
+    {
+        var petal = Flat(Oval(.06f, .075f, 6)).At(0, 0, .07f).Around(5).Paint(_ => new Vector4(1, 1, 0, 1));
+        var heart = Flat(Oval(.045f, .045f, 6)).At(0, .006f, 0).Paint(_ => new Vector4(0, 1.5f, 0, 1));
+        var bloom = Group(petal, heart);
+        return Repeat(3, i =>
+            {
+                float angle = i * 2.2f + .4f,
+                    reach = .16f + i * .05f;
+                return bloom
+                    .Scale(.9f + i * .12f)
+                    .Turn(-25, i * 130)
+                    .At(Sin(angle) * reach, BloomHeight + i % 2 * .08f, Cos(angle) * reach);
+            })
+            .Named("Flowers");
+    }
+}

@@ -1,0 +1,37 @@
+using Marrowvale.Content.Screens.Kit;
+using Marrowvale.Engine.Widgets;
+using Marrowvale.Game.Island;
+
+namespace Marrowvale.Content.Figures;
+
+/// <summary>What hangs over the player's head: the fever gauge and the count of the grass just cut.</summary>
+static class PlayerGauges
+{
+    /// <summary>Over the world, under every screen.</summary>
+    const int SortOrder = -50;
+
+    const float GaugeWidth = 150,
+        GaugeHeight = 26,
+        ComboSize = 44;
+
+    public static void Attach(Node player, Player rules)
+    {
+        var canvas = UiKit.Canvas("PlayerGauges", SortOrder);
+        player.Add(canvas);
+
+        var gauge = canvas.AddWidget("FeverGauge", GaugeWidth, GaugeHeight);
+        var bar = UiKit.Bar(gauge, Tone.Orange, 0, GaugeWidth, GaugeHeight);
+        bar.Node.Get<Slider>()!.Enabled = false;
+        var fill = bar.Fill!.Node.GetInChildren<Image>()!;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        bar.Fill.Stretch();
+        var feverBar = player.Add(new FeverBar { progressBar = fill, canvas = gauge });
+        gauge.SetActive(false);
+        rules.feverBar = feverBar;
+
+        var combo = UiKit.Label(canvas, "", ComboSize);
+        combo.RaycastTarget = false;
+        rules.grassResourceComboController = player.Add(new ResourceComboController { resourceTMPro = combo });
+    }
+}

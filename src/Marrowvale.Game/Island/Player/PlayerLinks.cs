@@ -1,0 +1,27 @@
+namespace Marrowvale.Game.Island;
+
+/// <summary>
+/// The player's calls into the upgrade screen, the dragon screens, the duels, the onboarding and the special-item
+/// pop-ups. Those are built separately; until one exists its call here answers as a game without it would, and
+/// wiring it is a change to this file alone.
+/// </summary>
+static class PlayerLinks
+{
+    // ScreenUpgrade.Instance.UpdateInfoOnScreen() when the tool upgrade screen is displayed.
+    public static void RefreshUpgradeScreen() { }
+
+    // ScreenDragon.Instance.onDrag: a dragon is being dragged on the dragon screen.
+    public static bool DragonScreenDrags() => false;
+
+    // ScreenFight.Instance.isDisplayed or Level.onFight: a duel holds the free golden tool on.
+    public static bool DuelShowing() => Level.Instance?.onFight == true;
+
+    // ScreenSpecialDropDiamondBag.Instance.diamondOnReward and ScreenSpecialDropCoinBag.Instance.coinOnReward.
+    public static long DiamondBagReward() => 0;
+
+    public static long CoinBagReward() => 0;
+
+    // The onboarding hooks of a duel start: TutorialStart.DragonFightStarted() at the classic step FightDragon, and
+    // TutorialStartNewOnboarding.StartFirstFight() at the new onboarding's step 5.
+    public static void FightStarted() { }
+}
