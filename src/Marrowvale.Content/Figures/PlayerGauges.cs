@@ -26,12 +26,15 @@ static class PlayerGauges
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         bar.Fill.Stretch();
-        var feverBar = player.Add(new FeverBar { progressBar = fill, canvas = gauge });
+        // The gauge moves its own node over the player's head, so it needs a node of its own.
+        var feverBar = player.AddChild("FeverBar").Add(new FeverBar { progressBar = fill, canvas = gauge });
         gauge.SetActive(false);
         rules.feverBar = feverBar;
 
         var combo = UiKit.Label(canvas, "", ComboSize);
         combo.RaycastTarget = false;
-        rules.grassResourceComboController = player.Add(new ResourceComboController { resourceTMPro = combo });
+        rules.grassResourceComboController = player
+            .AddChild("Combo")
+            .Add(new ResourceComboController { resourceTMPro = combo });
     }
 }

@@ -73,6 +73,9 @@ public class QueryTests
         Assert.All(found, c => Assert.Equal(7, c.Layer));
         Assert.Equal(6, Physics.OverlapSphere(new Vector3(10, 0, 10), 1.1f).Length);
 
+        // One pass first, so that what the runtime sets up on first use is not counted as the query's.
+        for (int i = 0; i < 100; i++)
+            Physics.OverlapSphere(new Vector3(i % 50, 0, 20), 2, 1 << 7, found);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
             Physics.OverlapSphere(new Vector3(i % 50, 0, 20), 2, 1 << 7, found);

@@ -96,7 +96,8 @@ public sealed class KitAtlas
         yield return new("card", 120 + Pad * 2, 120 + Pad * 2, new Padding(Pad + 30), Pad, p =>
             p.Slab(60 + Pad, 60 + Pad, 120, 120, 26, Tone.Cream, gloss: false)
         );
-        foreach (var tone in new[] { Tone.Orange, Tone.Blue, Tone.Green, Tone.Purple, Tone.Red, Tone.Gold })
+        // Every tone has its ribbon, so that any panel may take any colour.
+        foreach (var tone in Tone.All)
             yield return Ribbon(tone);
         foreach (var tone in Tone.All)
             yield return new($"fill_{tone.Name}", 160 + 8, 32 + 8, new Padding(20), 4, p =>

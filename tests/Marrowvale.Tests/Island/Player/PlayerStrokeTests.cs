@@ -24,9 +24,14 @@ public class PlayerStrokeTests
         var cut = Cut();
         Assert.NotEmpty(cut);
         Assert.Equal(1, AnimatorOf(game.Player).GetCurrentStateInfo(1).IsName("Stroke") ? 1 : 0);
-        // The blade reaches no farther than the arm and the scythe: what it cut lies around the player.
+        // The blade reaches no farther than the arm and the long scythe (its tip sweeps about 2.4 m from the player's
+        // centre) and touches a tuft at its edge: what it cut lies within the reach and the tuft's own half width.
+        const float Reach = 2.4f,
+            TuftHalfWidth = 0.2f;
         foreach (var tuft in cut)
-            Assert.True(Vector3.Distance(tuft.Position with { Y = 0 }, game.Position with { Y = 0 }) < 2.2f);
+            Assert.True(
+                Vector3.Distance(tuft.Position with { Y = 0 }, game.Position with { Y = 0 }) < Reach + TuftHalfWidth
+            );
     }
 
     [Fact]
