@@ -18,6 +18,7 @@ public static class Catalog
         Engine.Widgets.Sprites.Register("Diamond", UiKit.Sprite("diamond"));
         Texts.Register(run);
         Tuning.BalancingAsset.Register(run);
+        Dragons.DragonContent.Register(run);
         Screens.Panels.PanelScenes.Register(run);
         foreach (var scene in GameScenes.All)
             run.RegisterScene(scene);

@@ -1,3 +1,4 @@
+using Marrowvale.Content.Screens.Duel;
 using Marrowvale.Content.Screens.Framework;
 using Marrowvale.Content.Screens.Hud;
 using Marrowvale.Content.Screens.Kit;
@@ -15,14 +16,24 @@ static class InterfaceScene
         // The HUDs first, so that every other screen draws over them.
         var hudLow = HudLowView.Build(root);
         var hudHigh = HudHighView.Build(root);
+        var levels = Tuning.BalancingAsset.Of(run).maxGeneralWeaponProgression;
+        var toolUpgrade = Screens.Upgrades.UpgradeScreenView.Build(root, levels);
+        var farmerUpgrade = Screens.Upgrades.UpgradeFarmerScreenView.Build(root);
+        var fight = FightScreenView.Build(root);
+        var shop = Screens.Shop.ShopScreenView.Build(root);
+        var vip = Screens.Vip.VipScreenView.Build(root, hudLow.vipScreenButton!.Node);
         var start = StartScreenView.Build(root, () => manager.OnClickStartGame());
         var end = EndScreenView.Build(root);
         var fade = FadeView.Build(root);
-        manager.screens.AddRange([hudLow, hudHigh, start, end, fade]);
+        manager.screens.AddRange([hudLow, hudHigh, start, end, fade, toolUpgrade, farmerUpgrade, fight]);
+        manager.screens.Add(Dragons.BreakPanelView.Build(root));
         manager.startScreen = start;
         manager.endScreen = end;
         manager.fadeScreen = fade;
+        manager.screens.AddRange([shop, vip]);
         root.Add(manager);
+        root.Add(new Game.Services.InAppPurchasesManager());
+        root.Add(new Game.Services.SubscriptionManager());
         yield return root;
     }
 }

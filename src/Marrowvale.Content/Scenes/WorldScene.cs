@@ -28,7 +28,13 @@ static class WorldScene
         var pools = new Node("PoolManager");
         var poolSettings = new PoolManagerSettings
         {
-            pools = [Worlds.StandTemplate.Pool(), .. Screens.Hud.HudPools.Entries(), .. FieldEffects.GrassPools.All()],
+            pools =
+            [
+                Worlds.StandTemplate.Pool(),
+                .. Screens.Hud.HudPools.Entries(),
+                .. FieldEffects.GrassPools.All(),
+                .. Screens.Duel.DuelPools.Entries(),
+            ],
         };
         pools.Add(new PoolManager { poolSettings = poolSettings });
         yield return pools;
@@ -39,6 +45,10 @@ static class WorldScene
         yield return sound;
 
         yield return Wallet(balancing);
+
+        yield return Screens.Skins.SkinScene.Manager();
+
+        yield return Dragons.DragonContent.Manager(balancing);
 
         var controller = new Node("Controller");
         controller.Add(new Controller { maxDistanceStartToDrag = Content.Settings.StickReach });

@@ -50,6 +50,10 @@ public static class WorldBuilder
         var builds = root.AddChild("Builds");
         foreach (var build in world.builds)
             builds.Add(Building(build));
+        VoyageBuilds.LinkBosses(world, root);
+        FightPlates.DressBosses(world, root);
+        if (VoyageBuilds.Wreck(world) is { } wreck)
+            level.ship = root.Add(wreck);
         root.Add(Sea(world));
         // The player belongs to the world and is made anew with each one; the camera follows it.
         var player = root.Add(Figures.PlayerTemplate.Build());
@@ -76,6 +80,11 @@ public static class WorldBuilder
                 Center = new Vector3(0, IslandBuilder.Top - GroundThickness / 2, 0),
             }
         );
+        // Walkable once built: farmers take a plate into their paths as soon as it stands.
+        model
+            .AddChild("Walkable")
+            .Add(new Engine.Navigation.NavArea(new Vector2(half * 2, half * 2)))
+            .Node.LocalPosition = new Vector3(0, IslandBuilder.Top, 0);
         var grass = model.AddChild("Grass");
         var props = model.AddChild("Props");
         foreach (var prop in entry.props)
@@ -90,7 +99,7 @@ public static class WorldBuilder
         var kinds = Enumerable
             .Repeat<Template?>(grassTemplate, Enum.GetValues<Platform.eGrassType>().Length - 1)
             .ToList();
-        node.Add(
+        var platform = node.Add(
             new Platform
             {
                 buildName = WorldLoader.NamesOf(entry),
@@ -114,6 +123,8 @@ public static class WorldBuilder
                 groundMeshRenderer = slab.Find("Ground")?.Get<MeshRenderer>(),
             }
         );
+        if (entry.fights.Count > 0)
+            FightPlates.Dress(node, platform, entry);
         node.Add(new GroundLimit { xLimit = half * 2 + LimitOverlap, zLimit = half * 2 + LimitOverlap });
         return node;
     }
@@ -131,6 +142,10 @@ public static class WorldBuilder
 
     static Node Building(BuildEntry entry)
     {
+        if (VoyageBuilds.Make(entry) is { } boat)
+            return boat;
+        if (VillageBuilds.Build(entry) is { } village)
+            return village;
         var node = new Node($"Build {entry.name}") { LocalPosition = new Vector3(entry.at.X, 0, entry.at.Y) };
         var model = node.Part("Model", new Vector3(0, IslandBuilder.Top, 0), WorldModels.BuildModel(entry.model));
         model.LocalEuler = new Vector3(0, entry.turn, 0);

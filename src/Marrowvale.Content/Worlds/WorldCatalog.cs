@@ -3,7 +3,7 @@ namespace Marrowvale.Content.Worlds;
 /// <summary>The campaign's world files, in world order, and their templates registered by path.</summary>
 public static class WorldCatalog
 {
-    public static readonly string[] Files = ["world1.yaml", "world2.yaml"];
+    public static readonly string[] Files = ["world1.yaml", "world2.yaml", "world3.yaml"];
 
     /// <summary>Resource paths of the world templates, in world order.</summary>
     public static string[] Paths => [.. Files.Select(f => "Worlds/" + Path.GetFileNameWithoutExtension(f))];

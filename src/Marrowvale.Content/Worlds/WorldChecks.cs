@@ -32,17 +32,23 @@ sealed class Checker(
             Overlaps(i);
             Props(plate, plateNodes[i]);
             Price(plate.price, plateNodes[i]);
+            Fights(plate, plateNodes[i]);
         }
         for (int i = 0; i < world.builds.Count; i++)
         {
             var build = world.builds[i];
             References(build.needs, buildNodes[i], "needs");
             References(build.chain, buildNodes[i], "chain");
-            if (!WorldModels.HasBuild(build.model))
+            if (
+                !WorldModels.HasBuild(build.model)
+                && !VillageBuilds.Has(build.model)
+                && !VoyageBuilds.Handles(build.model)
+            )
                 throw Wrong(
                     ValueOf(buildNodes[i], "model") ?? buildNodes[i],
-                    $"\"{build.model}\" is no build model: use one of {string.Join(", ", WorldModels.BuildNames)}."
+                    $"\"{build.model}\" is no build model: use one of {string.Join(", ", WorldModels.BuildNames.Concat(VillageBuilds.Names).Concat(VoyageBuilds.BoatModels))}."
                 );
+            Boss(build, buildNodes[i]);
             Price(build.price, buildNodes[i]);
         }
         Groups();
@@ -116,6 +122,70 @@ sealed class Checker(
                         + $"-{half} and {half}, measured from the plate's centre."
                 );
         }
+    }
+
+    /// <summary>A ship needs a boss on a plate of its world; no other build has one.</summary>
+    void Boss(BuildEntry build, YamlMappingNode entry)
+    {
+        var at = ValueOf(entry, "boss") ?? entry;
+        if (build.model != VoyageBuilds.ShipModel)
+        {
+            if (build.boss != null)
+                throw Wrong(at, "only a ship has a boss: remove \"boss:\" or make the model \"ship\".");
+            return;
+        }
+        if (build.boss is not { } boss || string.IsNullOrWhiteSpace(boss.dragon))
+            throw Wrong(at, "a ship is guarded by a boss: add \"boss: { dragon: Wolf, level: 10, plate: ... }\".");
+        Dragon(boss.dragon, at, "boss");
+        if (boss.level < 1)
+            throw Wrong(at, "the boss's level is a whole number of 1 or more: correct it.");
+        if (!world.plates.Exists(p => p.name == boss.plate))
+            throw Wrong(at, $"\"{boss.plate}\" names no plate of this world: give the plate the boss waits on.");
+    }
+
+    const int MostFights = 5;
+
+    /// <summary>A fight plate is large, names a roster dragon and has one to five fights of level 1 or more.</summary>
+    void Fights(PlateEntry plate, YamlMappingNode entry)
+    {
+        var at = ValueOf(entry, "fights") ?? entry;
+        bool guarded = world.builds.Exists(b => b.boss?.plate == plate.name);
+        if (plate.fights.Count == 0)
+        {
+            if (plate.dragon != "" || plate.egg != "" || plate.shinyEgg)
+                throw Wrong(
+                    ValueOf(entry, "dragon") ?? ValueOf(entry, "egg") ?? entry,
+                    "only a fight plate has a dragon or an egg: add \"fights: [1]\" or remove them."
+                );
+            return;
+        }
+        if (guarded)
+            throw Wrong(at, "this plate is guarded by a ship's boss, whose fight is the ship's: remove \"fights:\".");
+        if (plate.type is not (Platform.ePlatformType._2x0 or Platform.ePlatformType.hexagon))
+            throw Wrong(
+                ValueOf(entry, "type") ?? entry,
+                "a fight plate is large enough for a duel only as \"_2x0\" or \"hexagon\": change its type."
+            );
+        if (plate.fights.Count > MostFights || plate.fights.Exists(level => level < 1))
+            throw Wrong(
+                at,
+                $"a fight plate has 1 to {MostFights} fights, each a level of 1 or more: correct the list."
+            );
+        Dragon(plate.dragon, ValueOf(entry, "dragon") ?? entry, "dragon");
+        if (plate.egg != "")
+            Dragon(plate.egg, ValueOf(entry, "egg") ?? entry, "egg");
+        else if (plate.shinyEgg)
+            throw Wrong(ValueOf(entry, "shinyEgg") ?? entry, "a shiny egg needs \"egg: \" naming its species.");
+    }
+
+    void Dragon(string name, YamlNode at, string key)
+    {
+        if (!Models.Creatures.CreatureCatalog.Names.Contains(name))
+            throw Wrong(
+                at,
+                $"\"{name}\" in {key} is no dragon: use one of "
+                    + $"{string.Join(", ", Models.Creatures.CreatureCatalog.Names)}."
+            );
     }
 
     void Price(long price, YamlMappingNode entry)

@@ -39,6 +39,18 @@ public sealed class PlateEntry
     public bool cameraTour;
     public Platform.eGrassType grass = Platform.eGrassType.none;
     public List<PropEntry> props = [];
+
+    /// <summary>A fight plate: the level of each of its fights, at most five; empty for a plain plate.</summary>
+    public List<int> fights = [];
+
+    /// <summary>The dragon that waits for every fight of the plate.</summary>
+    public string dragon = "";
+
+    /// <summary>The dragon whose egg the won plate may leave; empty for none.</summary>
+    public string egg = "";
+
+    /// <summary>The egg on offer is the shiny twin's.</summary>
+    public bool shinyEgg;
 }
 
 /// <summary>A prop standing on a plate, placed from the plate's centre.</summary>
@@ -66,4 +78,17 @@ public sealed class BuildEntry
     public List<string> chain = [];
     public int playerLevel;
     public bool cameraTour;
+
+    /// <summary>A ship's boss: the dragon, its fight level and the plate it guards.</summary>
+    public BossEntry? boss;
+}
+
+/// <summary>The boss dragon that guards a ship.</summary>
+public sealed class BossEntry
+{
+    public string dragon = "";
+    public int level = 1;
+
+    /// <summary>The first name of the plate the boss waits on.</summary>
+    public string plate = "";
 }

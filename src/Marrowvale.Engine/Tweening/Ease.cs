@@ -16,6 +16,7 @@ public enum Ease
     OutQuart,
     OutExpo,
     OutSine,
+    OutQuint,
 }
 
 public static class Easing
@@ -38,6 +39,7 @@ public static class Easing
             Ease.OutQuart => 1 - MathF.Pow(1 - t, 4),
             Ease.OutExpo => t >= 1 ? 1 : 1 - MathF.Pow(2, -10 * t),
             Ease.OutSine => MathF.Sin(t * MathF.PI / 2),
+            Ease.OutQuint => 1 - MathF.Pow(1 - t, 5),
             Ease.OutElastic => t is 0 or 1
                 ? t
                 : MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,

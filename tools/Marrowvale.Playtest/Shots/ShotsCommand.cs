@@ -56,6 +56,12 @@ static class ScreenContents
             case "HUDLow":
                 FillLowHud();
                 break;
+            case "InAppPurchaseScreen":
+                ShopContents.FillShop();
+                break;
+            case "VIPScreen":
+                ShopContents.FillVip();
+                break;
             case "Fade":
                 if (UIManager.Instance!.fadeScreen!.fadeImage is RawImage cover)
                     cover.Color = Engine.Graphics.Color.Black.WithAlpha(0.6f);

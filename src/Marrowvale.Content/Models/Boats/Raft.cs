@@ -66,7 +66,7 @@ public static class Raft
         return root;
     }
 
-    /// <summary>The raft that washes up on the second island: whole enough to carry the player, battered and listing.</summary>
+    /// <summary>The raft that washes up on the second island: it carries the player, battered and listing.</summary>
     public static Node Arriving(string name = "RaftWreck")
     {
         var root = new Node(name);

@@ -8,9 +8,9 @@ namespace Marrowvale.Content.Models.Village;
 
 /// <summary>
 /// The dragon ranch: a white-fenced paddock of trodden earth with a gate toward +z, a shelter over three straw beds
-/// at the back, a water trough, a feed bin and hay, and a sign with a claw print at the gate. Named points:
-/// RestPoints/Rest0..5, where dragons lie (Rest5, by the gate, is the one the onboarding uses), WanderPoints/Wander0..9,
-/// spread over the open ground, and ActionZone, before the gate, where the player opens the dragons' screen.
+/// at the back, a water trough, hay, and a sign with a claw print at the gate. Named points: RestPoints/Rest0..5,
+/// where dragons lie (Rest5, near the gate, is the one the onboarding uses), WanderPoints/Wander0..9, spread over the
+/// open ground, and ActionZone, before the gate, where the player opens the dragons' screen.
 /// </summary>
 public static class DragonRanch
 {

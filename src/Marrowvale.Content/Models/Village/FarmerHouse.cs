@@ -7,9 +7,9 @@ namespace Marrowvale.Content.Models.Village;
 
 /// <summary>
 /// A farmer house: a red barn under a thatched roof, its big doors facing +z, with a slatted crib beside it where the
-/// farmers pile their grass, bales and a pitchfork. Named points: ActionZone, the doorstep where farmers deliver and the
-/// player opens the farmers' upgrades; CollectZone, before the crib, where the player collects; StockLabel, over the
-/// crib, for the "stock/capacity" label; DropTarget, the top of the pile, where collected grass flies from;
+/// farmers pile their grass, bales and a pitchfork. Named points: ActionZone, the doorstep where farmers deliver and
+/// the player opens the farmers' upgrades; CollectZone, before the crib, where the player collects; StockLabel, over
+/// the crib, for the "stock/capacity" label; DropTarget, the top of the pile, where collected grass flies from;
 /// StockPile, the grass in the crib, to be scaled with the fill; SpawnPoint, inside the doors, facing out;
 /// DoubleButton, over the collect zone, for the doubling button; UpgradeSign with its Text, over the roof.
 /// </summary>
@@ -98,7 +98,7 @@ public static class FarmerHouse
         );
     }
 
-    /// <summary>The hayloft's square door in the gable, open, with straw spilling out and a pulley beam above.</summary>
+    /// <summary>The hayloft's square door in the gable, open, a bale in it and a pulley beam above.</summary>
     static Mesh Loft() =>
         Group(
             Box(.7f, .62f, .05f, .02f).Paint(0x3A2230),

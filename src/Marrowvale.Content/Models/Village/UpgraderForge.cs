@@ -7,9 +7,9 @@ namespace Marrowvale.Content.Models.Village;
 
 /// <summary>
 /// The upgrader: an open-air smithy, a big stone furnace glowing under a terracotta hood with its chimney, an anvil on
-/// a stump out front with a hammer on it, a grindstone, a rack of blades and a sign with a hammer. It faces +z. Named points: ActionZone,
-/// where the player stands to upgrade (its mark drawn), UpgradeSign with its Text, over the roof, and Glow, the
-/// furnace's mouth, for sparks.
+/// a stump out front with a hammer on it, a grindstone, a rack of blades and a sign with a hammer. It faces +z.
+/// Named points: ActionZone, where the player stands to upgrade (its mark drawn), UpgradeSign with its Text, high
+/// over the furnace, and Glow, the furnace's mouth, for sparks.
 /// </summary>
 public static class UpgraderForge
 {

@@ -23,7 +23,7 @@ public static class VillageParts
         Doorway = 0x4A2C25,
         DoorLight = 0x7A4A30;
 
-    /// <summary>Where a zone mark and its trigger sit: a ring this wide reads as "stand here" at the camera's distance.</summary>
+    /// <summary>The radius of a zone's mark and trigger, wide enough to read as "stand here" from above.</summary>
     public const float ZoneRadius = 1.1f;
 
     const float ShadowAlpha = .26f,
@@ -117,7 +117,7 @@ public static class VillageParts
             Box(size + .26f, .08f, .16f, .03f).Paint(Wood, LightWood).At(0, -size / 2 - .1f, .06f)
         );
 
-    /// <summary>A wooden board on two posts, its face toward +z, the board's middle at <paramref name="height"/>.</summary>
+    /// <summary>A board on two posts, its face toward +z, the board's middle at <paramref name="height"/>.</summary>
     public static Mesh Signboard(float width, float boardHeight, float height, uint face = Cream) =>
         Group(
             Repeat(2, i => Drum(.07f, height + boardHeight / 2 + .1f, 6).At((i - .5f) * (width - .2f), 0, -.06f))

@@ -41,7 +41,7 @@ static class PublisherLinks
     public static bool NativeAdPanelExists(Run run) => run.FindFirst<YuansHTPanel>(includeInactive: true) != null;
 
     /// <summary>True when a cash-out window was open and is now closed.</summary>
-    public static bool CloseCashOutWindow() => false;
+    public static bool CloseCashOutWindow() => Services.RedEnvelope.HongbaoCtrl.CloseTixianWinOnBack();
 
     /// <summary>Diamonds first, then grass, then coins, as the wallet expects them set.</summary>
     public static void GrantReviewResources(long amount)

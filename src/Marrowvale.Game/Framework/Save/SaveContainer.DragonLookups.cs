@@ -92,6 +92,40 @@ public partial class SaveContainer
         }
     }
 
+    const string SaveLifeError = "Want to save the current life of {0} ! Fail.";
+
+    /// <summary>Stores the dragon's life as a share of its maximum, stamped now, with a forced save.</summary>
+    public void SaveDragonCurrentLife(Dragons.Dragon dragon)
+    {
+        if (GetDragonInfo(dragon.dragonName) is not { } info)
+        {
+            Log.Error(string.Format(SaveLifeError, dragon.dragonName));
+            return;
+        }
+        // A dragon without a maximum yet has nothing to lose: it counts as whole rather than storing a non-number.
+        info.lifePercentage = dragon.maxLife > 0 ? Math.Clamp(dragon.currentLife / (float)dragon.maxLife, 0, 1) : 1;
+        info.dateTimeLastSaveLife = SaveClock.Now;
+        SaveManager.Save(true);
+    }
+
+    /// <summary>
+    /// The stored share of life; 1 without a record. Without the new onboarding a hurt dragon's share is first
+    /// replaced by the life its rest has given back since it was stored.
+    /// </summary>
+    public float GetDragonLifePercentage(Dragons.Dragon dragon)
+    {
+        if (GetDragonInfo(dragon.dragonName) is not { } info)
+            return 1;
+        if (info.lifePercentage < 1 && !RemoteManager.newOnboarding && dragon.maxLife > 0)
+        {
+            float perPoint = Dragons.DragonLinks.Balancing.secondsToRestOnePointOfLife;
+            double seconds = Math.Floor((SaveClock.Now - info.dateTimeLastSaveLife).TotalSeconds);
+            float regained = perPoint > 0 ? (float)(seconds / perPoint) : dragon.maxLife;
+            info.lifePercentage = Math.Clamp(Math.Min(dragon.maxLife, regained) / dragon.maxLife, 0, 1);
+        }
+        return info.lifePercentage;
+    }
+
     // ---- Hatchers ----
 
     DragonProgression.Hatcher? FindHatcher(string hatcherName) =>

@@ -90,6 +90,42 @@ public static class SaveRepair
             );
     }
 
+    /// <summary>
+    /// Checks the dragon records against the roster once its templates are known: a record, companion, egg or
+    /// hatcher egg naming a dragon without a template is dropped, and stat levels above the highest are lowered to
+    /// it, so such a save loads and plays.
+    /// </summary>
+    public static void DragonRoster(SaveContainer save, IReadOnlyCollection<string> templates, int maxStatLevel)
+    {
+        var known = new HashSet<string>(templates, StringComparer.Ordinal);
+        var dragons = save.dragonProgression;
+        bool Unknown(string? name) => !string.IsNullOrEmpty(name) && !known.Contains(name);
+        foreach (var info in dragons.dragonInfos.Where(i => !known.Contains(i.dragonName ?? "")).ToList())
+        {
+            dragons.dragonInfos.Remove(info);
+            Log.Warning(
+                $"Save repaired: the record of {info.dragonName ?? "a nameless dragon"} names no dragon, removed."
+            );
+        }
+        if (Unknown(dragons.currentDragonName))
+            dragons.currentDragonName = Repaired("", $"currentDragonName {dragons.currentDragonName}");
+        if (Unknown(dragons.lastCurrentDragonName))
+            dragons.lastCurrentDragonName = Repaired("", $"lastCurrentDragonName {dragons.lastCurrentDragonName}");
+        if (Unknown(dragons.currentEggName))
+            dragons.currentEggName = Repaired("", $"currentEggName {dragons.currentEggName}");
+        foreach (var hatcher in dragons.hatchers)
+            if (hatcher.hatcherSlots.RemoveAll(slot => Unknown(slot.eggInfo?.eggName)) > 0)
+                Log.Warning($"Save repaired: eggs naming no dragon removed from {hatcher.hatcherName}.");
+        foreach (var info in dragons.dragonInfos)
+        {
+            info.lifeLevel = AtMost(info.lifeLevel, maxStatLevel, $"lifeLevel of {info.dragonName}");
+            info.forceLevel = AtMost(info.forceLevel, maxStatLevel, $"forceLevel of {info.dragonName}");
+            info.speedLevel = AtMost(info.speedLevel, maxStatLevel, $"speedLevel of {info.dragonName}");
+        }
+    }
+
+    static int AtMost(int value, int maximum, string what) => value > maximum ? Repaired(maximum, what) : value;
+
     static void Builds(List<SaveContainer.BuildInfo> builds)
     {
         foreach (var build in builds)

@@ -125,6 +125,11 @@ public sealed partial class GameBalancing
             ? (long)(healPricePerlifePointNewOnboarding * maxLife)
             : (long)(restTimeRemaining * healPricePerThirtySeconds / SecondsPerHealPriceStep);
 
+    public long GetHealPrice(Dragons.Dragon dragon) => GetHealPrice(dragon.maxLife, dragon.dragonRestTimeRemaining);
+
+    public bool CheckCanBuyUpgradePlayerDragon(long value) =>
+        CheckCanBuyUpgradeDragon(Dragons.Dragon.PlayerDragon?.dragonName, value);
+
     /// <summary>Heal price of a real-time battle dragon.</summary>
     public long GetRealtimeHealPrice(float maxLife, float currentLife) =>
         (long)((maxLife - currentLife) * healPricePerLifePointRB);

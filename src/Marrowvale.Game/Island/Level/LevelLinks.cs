@@ -12,35 +12,49 @@ static class LevelLinks
 
     // dragonProgression.currentDragonName, SaveContainer.DoUnlockDragon, DragonManager.AddUnlockedDragon and
     // DragonManager.SetCurrentPlayerDragon for the level's test aid.
-    public static void ForceDragons(List<string> names) { }
+    public static void ForceDragons(List<string> names)
+    {
+        if (names.Count == 0)
+            return;
+        var save = Framework.SaveManager.saveContainer;
+        save.dragonProgression.currentDragonName = names[0];
+        foreach (var name in names)
+        {
+            save.DoUnlockDragon(name);
+            Dragons.DragonManager.Instance?.AddUnlockedDragon(name);
+        }
+        Dragons.DragonManager.Instance?.SetCurrentPlayerDragon(names[0]);
+    }
 
     // The shipwreck arrival of the level sequences, as a timed routine of the level.
-    public static void PlayShipwreckArrival(Level level)
-    {
-        if (level.ship != null)
-            level.Run.Destroy(level.ship);
-    }
+    public static void PlayShipwreckArrival(Level level) => level.StartRoutine(level.AnimationShipwreck());
 
-    // SkinManager.SetSkinOnPlayer().
-    public static void SetSkinOnPlayer() { }
+    public static void SetSkinOnPlayer() => SkinManager.Instance?.SetSkinOnPlayer();
 
-    // BuildShip whose bossIsDefeated is false.
-    public static bool IsShipWithBossAlive(Build build) => false;
+    public static bool IsShipWithBossAlive(Build build) => build is BuildShip { bossIsDefeated: false };
 
-    // Level.BuildActivationCameraAnimationThread(tour, delay, move, wait, gift). Until the tour exists its builds
-    // show their stands at once, so nothing stays hidden.
-    public static void CameraTour(Level level, List<Build> tour, float delay, float move, float wait, bool gift)
-    {
-        foreach (var build in tour)
-            build.DoShowConstructionStand(true);
-    }
+    public static void CameraTour(Level level, List<Build> tour, float delay, float move, float wait, bool gift) =>
+        level.StartRoutine(level.BuildActivationCameraAnimationThread(tour, delay, move, wait, gift));
 
     // UIManager.SetGiftScreen(1.0, shockwaveByLevel).
     public static void ShowShockwaveGift() { }
 
     // BuildUpgrader.DoShowBoard and BuildFarmer.DoShowBoard with the balancing's answers, then
     // ScreenHUDLow.ShowCanUpgradePlayerDragon.
-    public static void ShowUpgradeSigns(long coins) { }
+    public static void ShowUpgradeSigns(long coins)
+    {
+        if (Level.Instance is not { } level)
+            return;
+        var balancing = Framework.GameManager.Instance?.gameBalancing ?? ResourceManager.Instance?.gameBalancing;
+        if (balancing == null)
+            return;
+        foreach (var build in level.buildList)
+            if (build is BuildUpgrader { IsBuilt: true } upgrader)
+                upgrader.DoShowBoard(balancing.CheckCanBuyUpgradeOnUpgrader(coins));
+        foreach (var house in level.farmerList)
+            if (house.IsBuilt)
+                house.DoShowBoard(balancing.CheckCanBuyUpgradeOnFarmer(house.FirstName, coins));
+    }
 
     // The level's navigation-mesh surface rebuilt.
     public static void RebuildNavigation(Level level) { }

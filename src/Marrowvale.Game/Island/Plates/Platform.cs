@@ -164,9 +164,7 @@ public partial class Platform : Build
             buildParent?.SetActive(true);
             return;
         }
-        // The waiting enemies come with the fights; here only which fights are already won is read back.
-        for (int i = 0; i < fightLevels.Length; i++)
-            fightsSuccessed[i] = fightLevels[i] < 1 || SaveManager.CheckPlatformDragonToFightIsDefeated(this, i);
+        PlaceWaitingEnemies();
         CheckIsUnlockedByFight();
         if (!isUnlockedByFight)
             foreach (var parent in GrassParentsInUse())

@@ -35,13 +35,17 @@ static class HudLinks
     public static double RedLiquid() => 0;
 
     // GameBalancing.CheckCanBuyUpgradePlayerDragon(coins), or the realtime dragon's when realtimeBattle is on.
-    public static bool CanBuyDragonUpgrade(long coins) => false;
+    public static bool CanBuyDragonUpgrade(long coins) =>
+        !RemoteManager.realtimeBattle
+        && (Dragons.DragonManager.Instance?.gameBalancing ?? new Island.GameBalancing()).CheckCanBuyUpgradePlayerDragon(
+            coins
+        );
 
     // TutorialStart.Instance.playerOnRanch: the classic onboarding has brought the player to the ranch.
     public static bool PlayerOnRanch() => false;
 
     // HongbaoCtrl.CheckShowHongbao(() => { }): the red-envelope check of the "opposd" channel.
-    public static void CheckRedEnvelope() { }
+    public static void CheckRedEnvelope() => Services.RedEnvelope.HongbaoCtrl.CheckShowHongbao(() => { });
 
     // The developer console's "Parameters" screen also wants the native ad: YuansHTPanel.SetYuans(true).
     public static void ShowNativeAd() => Services.YuansHTPanel.Instance?.SetYuans(true);

@@ -20,6 +20,8 @@ public class SeriesGroupTests
         Buy(island, "S_B");
 
         Assert.Equal(1, island.Level.currentBuildGroupIndex);
+        // The next group's plates come with a camera tour, which shows their stands half-way along its first leg.
+        island.RunFor(2);
         Assert.Equal(Constructible, island.Build("S_C").state);
         Assert.Contains(island.Lines, l => l.Contains("StepsBuilding:StepBuilding0Completed"));
     }

@@ -62,7 +62,8 @@ public class WorldFileTests
     public void The_shipped_worlds_load_and_the_player_lands_on_the_first_plate()
     {
         var worlds = WorldCatalog.Worlds;
-        Assert.Equal([0, 1], worlds.Select(w => w.World.levelIndex));
+        // Every listed file loads, and each world's index is its place in the campaign.
+        Assert.Equal(Enumerable.Range(0, WorldCatalog.Files.Length), worlds.Select(w => w.World.levelIndex));
         var first = worlds[0].World.plates[0];
         Assert.True(first.activeOnStart);
         var centre = WorldLoader.CentreOf(first);

@@ -1,0 +1,25 @@
+using Marrowvale.Game.Dragons;
+using Marrowvale.Game.Island;
+
+namespace Marrowvale.Content.Dragons;
+
+/// <summary>The dragons' part of the catalog and the world scene: the tables, the bubble's icon, the roster.</summary>
+public static class DragonContent
+{
+    /// <summary>The heal bubble's price names its first sprite, the grass.</summary>
+    const string BubbleSprite = "0";
+
+    public static void Register(Run run)
+    {
+        Engine.Widgets.Sprites.Register(BubbleSprite, Screens.Kit.UiKit.Sprite("grass"));
+        BreakTables.Register(run);
+    }
+
+    /// <summary>The roster's manager, with every dragon's template.</summary>
+    public static Node Manager(GameBalancing balancing)
+    {
+        var node = new Node("DragonManager");
+        node.Add(new DragonManager { gameBalancing = balancing, dragonList = [.. DragonTemplates.All] });
+        return node;
+    }
+}

@@ -1,0 +1,201 @@
+using Marrowvale.Content.Screens.Framework;
+using Marrowvale.Content.Screens.Kit;
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Engine.Widgets;
+using Marrowvale.Game.Dragons;
+using static Marrowvale.Content.Screens.Hud.HudParts;
+
+namespace Marrowvale.Content.Screens.Duel;
+
+/// <summary>
+/// The duel screen: the enemy's level over a tap-to-start button; in the duel the two life bars at the top, clear of
+/// the dragons, and the three skills at the bottom; the victory and defeat panels over a dim veil.
+/// </summary>
+public static class FightScreenView
+{
+    public const string StartButton = "TapToStart";
+    public const string ClaimButton = "ClaimReward";
+    public const string TripleButton = "TripleReward";
+    public const string EggButton = "GainEgg";
+    public const string ReviveButton = "Revive";
+    public const string NoThanksButton = "NoThanks";
+
+    public static string SkillButton(int index) => $"Skill{index}";
+
+    const float BarWidth = 250;
+    const float BarRow = 150;
+    const float SkillRow = 150;
+    const float SkillGap = 190;
+    const float SkillSize = 150;
+    static readonly string[] SkillIcons = ["heart", "lightning", "star"];
+    static readonly Tone[] SkillTones = [Tone.Orange, Tone.Green, Tone.Purple];
+
+    public static ScreenFight Build(Node canvas)
+    {
+        var screen = new ScreenFight();
+        var (_, parent) = ScreenNodes.Create(canvas, ScreenFight.ScreenName, screen);
+        PreDuel(parent, screen);
+        InDuel(parent, screen);
+        Victory(parent, screen);
+        Defeat(parent, screen);
+        return screen;
+    }
+
+    static void PreDuel(Node parent, ScreenFight screen)
+    {
+        var group = parent.AddWidget("PreDuel", 600, 400);
+        group.At(0, -220);
+        screen.objectToBounceParent = group;
+        screen.fightLevelText = UiKit.Label(group, "Lv. 1", 72, outline: Tone.Orange.Line).At(0, 90);
+        var start = UiKit.Button(group, Tone.Green, "开始战斗", screen.OnClickStartFight, 360, 140);
+        start.Node.Name = StartButton;
+        start.At(0, -60);
+        screen.tapToStartButton = start;
+        var finger = UiKit.Icon(group, "play", 80).At(150, -120);
+        screen.fingerPointing = finger.Node;
+    }
+
+    static void InDuel(Node parent, ScreenFight screen)
+    {
+        var group = parent.AddChild("InDuel");
+        group.Widget().Stretch();
+        screen.onFightParent = group;
+        var versus = UiKit.Label(group, "VS", 64, 0xFFE873, Tone.Red.Line);
+        FromTop(versus.Node, 0, BarRow);
+        screen.versusImageTransform = versus.Node;
+        (
+            screen.playerLifeParent,
+            screen.playerLifeImage,
+            screen.playerLifeImageRed,
+            screen.playerLifeText,
+            screen.playerDamageCountText
+        ) = LifeBar(group, -200, Tone.Green);
+        (
+            screen.enemyLifeParent,
+            screen.enemyLifeImage,
+            screen.enemyLifeImageRed,
+            screen.enemyLifeText,
+            screen.enemyDamageCountText
+        ) = LifeBar(group, 200, Tone.Red);
+        screen.skillButtons = new ScreenFight.SkillButton[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int index = i;
+            var button = UiKit.IconButton(
+                group,
+                SkillTones[i],
+                SkillIcons[i],
+                () => screen.OnClickSkill(index),
+                SkillSize
+            );
+            button.Node.Name = SkillButton(i);
+            FromBottom(button.Node, (i - 1) * SkillGap, SkillRow);
+            var cooldown = button.Node.AddWidget("Cooldown", SkillSize, SkillSize);
+            var shade = cooldown.Add(
+                new Image(UiKit.Sprite("white"))
+                {
+                    Color = Ink.Of(Ink.Night, 0.55f),
+                    Type = ImageType.Filled,
+                    FillMethod = FillMethod.Radial360,
+                    FillAmount = 0,
+                    RaycastTarget = false,
+                }
+            );
+            var locked = UiKit.Icon(button.Node, "lock", 70).Node;
+            locked.SetActive(false);
+            screen.skillButtons[i] = new ScreenFight.SkillButton
+            {
+                button = button,
+                cooldownImage = shade,
+                lockedObject = locked,
+            };
+        }
+    }
+
+    static (Node, Image, Image, Label, Label) LifeBar(Node parent, float x, Tone tone)
+    {
+        var group = parent.AddWidget("Life", BarWidth, 40);
+        FromTop(group, x, BarRow);
+        var track = group.AddWidget("Track", BarWidth, 30);
+        track.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(Ink.Night, 0.6f), RaycastTarget = false });
+        var red = Fill(track, Color.Hex(0xFF8A73));
+        var fill = Fill(track, Color.Hex(tone.Main));
+        var number = UiKit.Label(group, "0", 30).At(0, 0);
+        var change = UiKit.Label(group, "", 48, 0xFF3B30).At(0, 60);
+        change.Node.SetActive(false);
+        return (group, fill, red, number, change);
+    }
+
+    static Image Fill(Node track, Color colour)
+    {
+        var node = track.AddChild("Fill");
+        node.Widget().Stretch(new Padding(3));
+        return node.Add(
+            new Image(UiKit.Sprite("white"))
+            {
+                Color = colour,
+                Type = ImageType.Filled,
+                FillMethod = FillMethod.Horizontal,
+                RaycastTarget = false,
+            }
+        );
+    }
+
+    static void Victory(Node parent, ScreenFight screen)
+    {
+        var layer = parent.AddChild("Victory");
+        layer.Widget().Stretch();
+        UiKit.Dim(layer);
+        var panel = UiKit.Panel(layer, 650, 800, "胜利", Tone.Orange);
+        screen.rewardParent = layer;
+        var rewards = panel.AddWidget("Rewards", 500, 120).At(0, 120);
+        screen.coinGainText = Amount(rewards, "coin", -120);
+        screen.diamondGainText = Amount(rewards, "diamond", 120);
+        var egg = panel.AddWidget("Egg", 300, 300).At(0, 60);
+        UiKit.Icon(egg, "egg", 220);
+        egg.SetActive(false);
+        screen.eggGainObject = egg;
+        var plain = UiKit.Button(panel, Tone.Green, "领取", () => screen.OnClickClaimReward(false));
+        plain.Node.Name = ClaimButton;
+        plain.Anchor(Align.Bottom).At(0, 80);
+        screen.simplyTakeButtonObject = plain.Node;
+        var triple = UiKit.VideoButton(panel, "x3", screen.ShowRewardAdDoubleReward);
+        triple.Node.Name = TripleButton;
+        triple.Anchor(Align.Bottom).At(0, 230);
+        screen.buttonsNewMenu = [triple.Node];
+        var gain = UiKit.VideoButton(panel, "领取蛋 x3", screen.ShowRewardAdGain, 340);
+        gain.Node.Name = EggButton;
+        gain.Anchor(Align.Bottom).At(0, 230);
+        var adMark = gain.Node.AddChild("Image").AddChild("Ad Image");
+        adMark.Widget();
+        gain.Node.SetActive(false);
+        screen.GainVideoButton = gain;
+        layer.SetActive(false);
+    }
+
+    static Label Amount(Node parent, string icon, float x)
+    {
+        var row = parent.AddWidget($"Amount {icon}", 220, 100).At(x, 0);
+        UiKit.Icon(row, icon, 80).At(-60, 0);
+        return UiKit.Label(row, "x0", 44).At(40, 0);
+    }
+
+    static void Defeat(Node parent, ScreenFight screen)
+    {
+        var layer = parent.AddChild("Defeat");
+        layer.Widget().Stretch();
+        UiKit.Dim(layer);
+        var panel = UiKit.Panel(layer, 650, 700, "失败", Tone.Grey);
+        screen.defeatPanelParent = layer;
+        var track = panel.AddWidget("Life", 400, 36).At(0, 60);
+        track.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(Ink.Night, 0.6f), RaycastTarget = false });
+        screen.lifeImageRedDefeat = Fill(track, Color.Hex(0xF2564B));
+        var revive = UiKit.VideoButton(panel, "复活", screen.OnClickAdRewardReviveDragon, 320);
+        revive.Node.Name = ReviveButton;
+        revive.Anchor(Align.Bottom).At(0, 220);
+        var no = UiKit.Button(panel, Tone.Grey, "不用了", screen.OnClickNoThanks, 260, 100);
+        no.Node.Name = NoThanksButton;
+        no.Anchor(Align.Bottom).At(0, 80);
+        layer.SetActive(false);
+    }
+}

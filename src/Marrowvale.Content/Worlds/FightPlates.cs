@@ -1,0 +1,154 @@
+using Marrowvale.Content.Models;
+using Marrowvale.Content.Models.Land;
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Game.Island;
+using static Marrowvale.Content.Models.MeshKit;
+
+namespace Marrowvale.Content.Worlds;
+
+/// <summary>
+/// What a fight plate carries beyond a plain plate: the spots where its enemies wait and patrol, the duel's four
+/// marks with the camera that shows both dragons large between the life bars and the skills, the props that stand
+/// until it is won, and the place of its egg. The boss plate of a ship gets the same, with one spot by the ship.
+/// </summary>
+public static class FightPlates
+{
+    /// <summary>Waiting enemies stand in a row across the plate's north half, this far apart.</summary>
+    const float SpotSpacing = 2.6f;
+
+    const float SpotsNorth = 2;
+    const float PatrolReach = 1.1f;
+    const int PatrolPoints = 3;
+
+    /// <summary>The two dragons face each other this far either side of the plate's centre, a little south.</summary>
+    const float DuelHalfGap = 1.5f;
+
+    const float DuelSouth = -0.8f;
+
+    /// <summary>Each dragon turns a little toward the camera from facing its opponent square on.</summary>
+    const float DuelTurnToCamera = 25;
+
+    const float PlayerWest = 3.2f;
+    const float PlayerSouth = -2.2f;
+    const float PlayerEdgeInset = 0.3f;
+
+    /// <summary>The duel camera: low and close, so both dragons fill the middle of the tall screen.</summary>
+    const float DuelPitch = 32;
+
+    const float DuelAcross = 6.5f;
+    const float DuelLookUp = 0.7f;
+
+    public static void Dress(Node node, Platform plate, PlateEntry entry)
+    {
+        plate.isFightZone = true;
+        plate.fightLevels = [.. entry.fights];
+        plate.dragonNameToFight = entry.dragon;
+        plate.dragonNameEggToClaim = entry.egg;
+        plate.shinyEgg = entry.shinyEgg;
+        Parts(node, plate, entry.fights.Count, entry);
+    }
+
+    /// <summary>Each ship's boss plate fights the boss: one fight at the boss's level, its spot moved by the ship.</summary>
+    public static void DressBosses(WorldFile world, Node root)
+    {
+        var plates = root.GetAllInChildren<Platform>(includeInactive: true);
+        foreach (var ship in root.GetAllInChildren<BuildShip>(includeInactive: true))
+        {
+            if (world.builds.Find(b => b.name == ship.FirstName)?.boss is not { } boss)
+                continue;
+            if (plates.Find(p => p.FirstName == boss.plate) is not { } plate)
+                continue;
+            plate.isFightZone = true;
+            plate.isBossFight = true;
+            plate.buildShip = ship;
+            plate.fightLevels = [boss.level];
+            plate.dragonNameToFight = boss.dragon;
+            var entry = world.plates.Find(p => p.name == boss.plate)!;
+            Parts(plate.Node, plate, 1, entry);
+        }
+    }
+
+    static void Parts(Node node, Platform plate, int fights, PlateEntry entry)
+    {
+        float top = IslandBuilder.Top;
+        var fight = node.AddChild("Fight");
+        plate.fightParent = fight;
+        var props = fight.AddChild("FightProps");
+        plate.environmentFightParent = props;
+        FightProps(props, Platform.HalfSize(entry.type));
+        var others = fight.AddChild("HiddenInDuels");
+        plate.toDisableOnOtherFightParent = others;
+        var waiting = others.AddChild("Waiting");
+        plate.toDisableOnFightParent = waiting;
+        plate.dragonWaitingTargets = new Node[fights];
+        for (int i = 0; i < fights; i++)
+        {
+            float x = (i - (fights - 1) / 2f) * SpotSpacing;
+            var spot = waiting.AddChild($"Spot{i}");
+            spot.LocalPosition = new Vector3(x, top, SpotsNorth);
+            var patrol = spot.AddChild("Patrol");
+            for (int k = 0; k < PatrolPoints; k++)
+            {
+                float angle = k * MathF.Tau / PatrolPoints + i;
+                patrol.AddChild($"Point{k}").LocalPosition =
+                    new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * PatrolReach;
+            }
+            plate.dragonWaitingTargets[i] = spot;
+        }
+        plate.fightController = Marks(node, Platform.HalfSize(entry.type));
+        plate.eggParent ??= node.Part("Egg", new Vector3(0, top, 0));
+    }
+
+    static FightPlatformController Marks(Node node, float half)
+    {
+        // On a small plate the player keeps to the plate, right behind its dragon.
+        float playerWest = MathF.Min(PlayerWest, half - PlayerEdgeInset);
+        float top = IslandBuilder.Top;
+        var marks = node.AddChild("DuelMarks");
+        var controller = marks.Add(new FightPlatformController());
+        var player = marks.AddChild("Player");
+        player.LocalPosition = new Vector3(-playerWest, top, PlayerSouth);
+        player.LocalEuler = new Vector3(0, 90 + DuelTurnToCamera, 0);
+        var friend = marks.AddChild("PlayerDragon");
+        friend.LocalPosition = new Vector3(-DuelHalfGap, top, DuelSouth);
+        friend.LocalEuler = new Vector3(0, 90 + DuelTurnToCamera, 0);
+        var enemy = marks.AddChild("EnemyDragon");
+        enemy.LocalPosition = new Vector3(DuelHalfGap, top, DuelSouth);
+        enemy.LocalEuler = new Vector3(0, -90 - DuelTurnToCamera, 0);
+        // Painted rings under both dragons: the duel's marks, seen only while the plate still has fights.
+        var ring = Ring(0.9f, 0.07f, 24).Paint(0xFFF6E0);
+        friend.Part("Ring", new Vector3(0, 0.03f, 0), ring);
+        enemy.Part("Ring", new Vector3(0, 0.03f, 0), Ring(0.9f, 0.07f, 24).Paint(0xF2564B));
+        var look = new Overlook(new Vector3(0, top + DuelLookUp, DuelSouth), DuelPitch, DuelAcross);
+        var camera = marks.AddChild("Camera");
+        camera.LocalPosition = look.Eye;
+        camera.LocalRotation = Angles.LookRotation(look.Target - look.Eye, Vector3.UnitY);
+        controller.playerTarget = player;
+        controller.playerDragonTarget = friend;
+        controller.enemyDragonTarget = enemy;
+        controller.cameraTarget = camera;
+        return controller;
+    }
+
+    /// <summary>Banners at the corners that stand while the plate is a battlefield and fold away once it is won.</summary>
+    static void FightProps(Node props, float half)
+    {
+        float inset = half - 0.6f;
+        var corners = new[] { (-inset, inset), (inset, inset), (-inset, -inset), (inset, -inset) };
+        for (int k = 0; k < corners.Length; k++)
+        {
+            var (x, z) = corners[k];
+            props.Part($"Banner{k}", new Vector3(x, IslandBuilder.Top, z), Banner(), turn: new Vector3(0, 180, 0));
+        }
+    }
+
+    static Mesh Banner() =>
+        Group(
+            Drum(0.08f, 2.2f, 8).Paint(Palette.Wood, Palette.LightWood),
+            Ball(0.13f, 8).Paint(0xFFC933).At(0, 2.25f, 0),
+            Sheet(Points(0, 0, 0.8f, 0.1f, 0.65f, -0.3f, 0.8f, -0.7f, 0, -0.6f), 0.03f)
+                .Paint(0xC8302A, 0xF2564B)
+                .Turn(x: 90)
+                .At(0.05f, 2.05f, 0)
+        );
+}

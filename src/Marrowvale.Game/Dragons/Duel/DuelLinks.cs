@@ -1,0 +1,45 @@
+using Marrowvale.Game.Framework;
+
+namespace Marrowvale.Game.Dragons;
+
+/// <summary>
+/// The duel's calls into stamina, the break-through, the liquids, the ship, the previews and the onboarding. Those
+/// not built yet answer as a game without them would; wiring one is a change to this file alone.
+/// </summary>
+static class DuelLinks
+{
+    /// <summary>A companion exists and its stamina is short.</summary>
+    public static bool StaminaShort() => AttributeData.GetForceState;
+
+    /// <summary>A duel costs the companion one stamina point.</summary>
+    public static void SpendStamina() => AttributeData.SetAttributeNum(-1);
+
+    /// <summary>The break-through power in percent, or none.</summary>
+    public static bool BreakPower(BreakType track, out float power)
+    {
+        bool has = BreakManager.Instance.GetPower(track, out int p);
+        power = p;
+        return has;
+    }
+
+    // LiquidManager.SetLiquidData(BULE_LIQUID, -1) and (RED_LIQUID, -1).
+    public static void SpendLiquids() { }
+
+    // BuildShip.BossEnemyDefeated(): the ship learns its boss is beaten.
+    public static void TellShipBossBeaten(Component ship) => Log.Debug($"{ship.Node.Name}: its boss is beaten.");
+
+    // TutorialStartNewOnboarding exists: its first dragon gets a record and its statistics before the first duel.
+    public static void PrepareOnboardingDragon() { }
+
+    // The new onboarding's first fight: PlateLinks' onboarding calls at the end of a won plate.
+    public static void PlateWonDuringOnboarding(int step) { }
+
+    // DragonManager.DisableDragonCamera() and DisableRewardEggCamera(): the duel's two previews go away.
+    public static void HidePreviews() { }
+
+    // DragonManager.GetDragonCameraDefeated(name): the defeat panel shows the companion fallen.
+    public static void ShowDefeatedPreview(string dragonName) { }
+
+    // DragonManager.GetEggCamera(name, 0): the victory panel shows the egg on offer.
+    public static void ShowRewardEgg(string eggName) { }
+}

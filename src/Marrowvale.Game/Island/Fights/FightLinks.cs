@@ -1,0 +1,15 @@
+using Marrowvale.Game.Framework;
+
+namespace Marrowvale.Game.Island;
+
+/// <summary>
+/// The fight plates' calls into the eggs. Those are built separately; until they exist the call here does the least
+/// that keeps the game going, and wiring it is a change to this file alone.
+/// </summary>
+static class FightLinks
+{
+    // The egg template of the plate's dragon (its shinyDragonEgg when the plate offers the shiny one), placed 1 up
+    // on eggParent, dropped onto it after 1.5 s with the "EggRewardParticle"; the egg-waiting flag is already saved.
+    public static void SpawnEgg(Platform plate) =>
+        Log.Debug($"{plate.FirstName} holds the egg of {plate.dragonNameEggToClaim} until eggs can be laid.");
+}

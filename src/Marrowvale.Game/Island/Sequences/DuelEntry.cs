@@ -1,0 +1,116 @@
+using Marrowvale.Engine.Tweening;
+using Marrowvale.Game.Dragons;
+using Marrowvale.Game.Framework;
+using Marrowvale.Game.UI;
+
+namespace Marrowvale.Game.Island;
+
+/// <summary>What a duel's entry and exit share: the camera that flies to the plate, the HUD's side buttons.</summary>
+public static class DuelEntry
+{
+    /// <summary>The camera holder of the follow rig: it flies to the duel and back to its place in the rig.</summary>
+    public static Node? MainCamera() => GameCameraController.Instance?.parent;
+
+    /// <summary>The settings, dragon, shop, VIP and shockwave buttons leave for a duel and come back after.</summary>
+    public static void SlideHudButtons(bool show)
+    {
+        if (ScreenHUDLow.Instance is not { } hud)
+            return;
+        hud.ShowParameterScreenButton(show, false);
+        hud.ShowDragonScreenButton(show, false);
+        hud.ShowShopScreenButton(show, false);
+        hud.ShowVIPScreenButton(show, false);
+        hud.ShowShockwaveScreenButton(show, false);
+    }
+}
+
+// A duel's entry and exit: the camera flies to the plate, the duel screen opens, and the end goes to the screen.
+public sealed partial class Level
+{
+    const float DuelCameraSeconds = 1;
+
+    public void StartFight(Platform platform, int fightingDragonIndex)
+    {
+        if (onFight)
+            return;
+        onFight = true;
+        fightingPlatform = platform;
+        platform.StartFight(fightingDragonIndex);
+        fightingIndex = fightingDragonIndex;
+        DuelCamera(stopFirst: true);
+    }
+
+    /// <summary>A revive: the same plate and the same enemy, with the life it had left.</summary>
+    public void RestartFight()
+    {
+        onFight = true;
+        DuelCamera(stopFirst: false);
+    }
+
+    void DuelCamera(bool stopFirst)
+    {
+        if (fightingPlatform?.fightController is not { } marks)
+            return;
+        if (DuelEntry.MainCamera() is { } camera && marks.cameraTarget is { } target)
+        {
+            if (stopFirst)
+                camera.KillTweens();
+            var from = camera.Rotation;
+            var to = target.Rotation;
+            Run.Tweens.Custom(DuelCameraSeconds, t => camera.Rotation = Quaternion.Slerp(from, to, t), camera);
+            camera.MoveTo(target.Position, DuelCameraSeconds).OnComplete(OpenDuelScreen);
+        }
+        else
+            OpenDuelScreen();
+        if (Player.Instance is { } player)
+        {
+            lastPlayerPositionBeforeFight = player.Node.Position;
+            if (marks.playerTarget != null)
+                player.StartFight(marks.playerTarget);
+        }
+        Dragon.PlayerDragon?.PlayerDragonStartFightPosition(marks);
+        ScreenHUDHigh.Instance?.ShowVirtualStick(false);
+        DuelEntry.SlideHudButtons(false);
+        ShowPlatformsDisableOnOtherFightParent(false);
+    }
+
+    static void OpenDuelScreen()
+    {
+        UIManager.HideScreen(ScreenHUDLow.ScreenName);
+        UIManager.ShowScreen(ScreenFight.ScreenName);
+    }
+
+    /// <summary>A life reached zero: both dragons stop at once, then the screen shows the end.</summary>
+    public void EndFight(bool _success)
+    {
+        var companion = Dragon.PlayerDragon;
+        var enemy = Dragon.EnemyDragon;
+        lastCurrentLifeEnemyDragon = enemy?.currentLife ?? 0;
+        companion?.StopFight();
+        enemy?.StopFight();
+        ScreenFight.Instance?.EndFight(_success);
+        if (!_success)
+        {
+            companion?.Defeat();
+            return;
+        }
+        isReviveFight = false;
+        enemy?.Defeat();
+        companion?.Victory();
+    }
+
+    public void ShowPlatformsDisableOnOtherFightParent(bool _show)
+    {
+        foreach (var plate in platformList)
+        {
+            if (!plate.isFightZone)
+                continue;
+            plate.toDisableOnOtherFightParent?.SetActive(_show);
+            foreach (var spot in plate.dragonWaitingTargets)
+                spot.LocalScale = Vector3.One;
+            if (_show && plate.playerIsOnFightZone)
+                plate.EntryFightPlatform();
+            plate.SetWorldEnemyDragonInfo();
+        }
+    }
+}

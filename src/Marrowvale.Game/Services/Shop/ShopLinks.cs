@@ -1,0 +1,11 @@
+namespace Marrowvale.Game.Services;
+
+/// <summary>
+/// The shop's calls into the reward pop-ups, which are built separately. Until one exists its call here answers as
+/// a game without it would, and wiring it is a change to this file alone.
+/// </summary>
+static class ShopLinks
+{
+    // ScreenSpecialDropCoinBag.Instance.coinOnReward = coins: the coin-bag pop-up pays a bag of this size.
+    public static void SetCoinBagReward(long coins) => _ = coins;
+}

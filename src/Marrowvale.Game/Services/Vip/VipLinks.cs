@@ -1,0 +1,22 @@
+using Marrowvale.Game.Services.Time;
+
+namespace Marrowvale.Game.Services;
+
+/// <summary>
+/// The VIP days' calls into the sign-in, the gift screen and the dragon grid screen, which are built separately.
+/// Until one exists its call here answers as a game without it would, and wiring it is a change to this file alone.
+/// </summary>
+static class VipLinks
+{
+    /// <summary>The sign-in's preference of claims ever made.</summary>
+    const string SignInTotalKey = "MAXALLKEY";
+
+    // SignInManager.maxAllNum: the days ever claimed on the sign-in, kept in the preference cache.
+    public static int SignInTotal() => NxoPlayerPrefs.GetInt(SignInTotalKey, 0);
+
+    // UIManager.SetGiftScreen(0, 2): the gift screen, whose gift operation gives nothing.
+    public static void ShowGiftScreen() { }
+
+    // ScreenDragonGridSelection.Instance.SelectNewCurrentDragon(name), which makes the dragon the companion.
+    public static void SelectDragon(string name) => Dragons.DragonManager.Instance?.SetCurrentPlayerDragon(name);
+}

@@ -1,0 +1,72 @@
+using Marrowvale.Content.Screens.Duel;
+using Marrowvale.Game.Dragons;
+using Marrowvale.Game.Framework;
+using Marrowvale.Game.Island;
+using GamePlayer = Marrowvale.Game.Island.Player;
+using WorldLevel = Marrowvale.Game.Island.Level;
+
+namespace Marrowvale.Tests.Island.Fights;
+
+/// <summary>The fight plates of the second world, played in the headless game by finger.</summary>
+public sealed class FightPlateGameTests
+{
+    const string FirstArena = "L1_Arena1";
+    const string FourthArena = "L1_Arena4";
+    static readonly string[] ToFirstArena = ["L1_Meadow", "L1_Orchard", FirstArena];
+
+    /// <summary>From the landing over the orchard to the first arena's south edge.</summary>
+    static readonly Vector2[] OrchardWay = [new(1, 8), new(5, 9), new(7.5f, 13)];
+
+    [Fact]
+    public void Beating_the_only_enemy_of_a_plate_opens_it_and_the_win_outlives_a_relaunch()
+    {
+        using var game = FightGame.Launch(statLevels: 3, ToFirstArena);
+        var plate = game.Plate(FirstArena);
+        Assert.True(game.Read(() => plate.fightParent!.ActiveInHierarchy), "the unwon plate shows its fight ground");
+        Assert.True(game.EnemyWaits(plate, 0));
+
+        game.WalkOntoEnemy(plate, 0, OrchardWay);
+        float seconds = game.Fight(useSkills: true);
+        Assert.True(game.Read(() => Dragon.EnemyDragon!.currentLife == 0), "the companion won");
+        Assert.InRange(seconds, 1, 30);
+
+        game.TapEndButton(FightScreenView.ClaimButton);
+        game.RunUntil(() => !plate.fightParent!.ActiveSelf, seconds: 5, "the fight ground to go");
+        Assert.True(game.Read(() => plate.isUnlockedByFight));
+        Assert.False(game.EnemyWaits(plate, 0));
+        Assert.True(game.Read(() => plate.grassParents[0].ActiveInHierarchy), "the won plate's grass grows");
+        game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 3, "the walk back");
+        Assert.True(game.Read(() => GamePlayer.Instance!.canMove));
+
+        game.Relaunch();
+        game.WaitForWorld();
+        plate = game.Plate(FirstArena);
+        Assert.True(game.Read(() => plate.isUnlockedByFight));
+        Assert.False(game.EnemyWaits(plate, 0));
+        Assert.False(game.Read(() => plate.fightParent!.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_lost_duel_revived_resumes_the_enemys_life_and_a_second_loss_sends_the_companion_to_rest()
+    {
+        // The fourth arena's second enemy outlasts two lives of an untrained companion.
+        using var game = FightGame.Launch(statLevels: 0, [.. ToFirstArena, FourthArena]);
+        var plate = game.Plate(FourthArena);
+        game.WalkOntoEnemy(plate, 1, [.. OrchardWay, new(11, 13), new(11, 26)]);
+        game.Fight(useSkills: false);
+        int enemyLeft = game.Read(() => Dragon.EnemyDragon!.currentLife);
+        Assert.True(enemyLeft > 0, "the weak companion lost");
+
+        game.TapEndButton(FightScreenView.ReviveButton);
+        game.RunUntil(() => game.HasButton(FightScreenView.StartButton), seconds: 4, "a new tap to start");
+        Assert.Equal(enemyLeft, game.Read(() => Dragon.EnemyDragon!.currentLife));
+        game.Fight(useSkills: false);
+
+        game.TapEndButton(FightScreenView.NoThanksButton);
+        game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 4, "the walk back");
+        Assert.Null(game.Read(() => Dragon.PlayerDragon));
+        Assert.False(game.Read(() => plate.isUnlockedByFight));
+        Assert.True(game.EnemyWaits(plate, 1), "a lost fight leaves its enemy waiting");
+        Assert.Equal(0, game.Read(() => game.Save.dragonProgression.dragonInfos[0].lifePercentage));
+    }
+}
