@@ -22,6 +22,13 @@ static class InterfaceScene
         var fight = FightScreenView.Build(root);
         var shop = Screens.Shop.ShopScreenView.Build(root);
         var vip = Screens.Vip.VipScreenView.Build(root, hudLow.vipScreenButton!.Node);
+        Screens.SignIn.SignTrack.Register(run);
+        Screens.RedEnvelope.RedEnvelopeViews.Register(run);
+        Screens.RedEnvelope.RedEnvelopeViews.AddHudButton(hudLow.Node.Find("Parent")!);
+        var settings = Screens.Settings.SettingsView.Build(root);
+        manager.screens.AddRange([Screens.SignIn.SignInView.Build(root), settings]);
+        manager.screens.Add(Screens.Settings.SettingsView.BuildNotation(root, settings));
+        var console = Screens.Console.ConsoleView.Build(root);
         var start = StartScreenView.Build(root, () => manager.OnClickStartGame());
         var end = EndScreenView.Build(root);
         var fade = FadeView.Build(root);
@@ -30,7 +37,7 @@ static class InterfaceScene
         manager.startScreen = start;
         manager.endScreen = end;
         manager.fadeScreen = fade;
-        manager.screens.AddRange([shop, vip]);
+        manager.screens.AddRange([shop, vip, console]);
         root.Add(manager);
         root.Add(new Game.Services.InAppPurchasesManager());
         root.Add(new Game.Services.SubscriptionManager());

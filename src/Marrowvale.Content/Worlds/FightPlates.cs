@@ -48,7 +48,7 @@ public static class FightPlates
         Parts(node, plate, entry.fights.Count, entry);
     }
 
-    /// <summary>Each ship's boss plate fights the boss: one fight at the boss's level, its spot moved by the ship.</summary>
+    /// <summary>A ship's boss plate has one fight, at the boss's level; the ship moves its spot.</summary>
     public static void DressBosses(WorldFile world, Node root)
     {
         var plates = root.GetAllInChildren<Platform>(includeInactive: true);
@@ -130,7 +130,7 @@ public static class FightPlates
         return controller;
     }
 
-    /// <summary>Banners at the corners that stand while the plate is a battlefield and fold away once it is won.</summary>
+    /// <summary>Corner banners that stand while the plate is a battlefield and fold away once it is won.</summary>
     static void FightProps(Node props, float half)
     {
         float inset = half - 0.6f;

@@ -29,11 +29,36 @@ static class ShotsCommand
             game.RunFor(SettleSeconds);
             Save(pictures, game, Path.Combine(folder, $"screen-{name}.png"));
         }
+        EnvelopeShots(pictures, game, folder);
         game.Do(() => UIManager.Instance!.ClearScreens());
         game.RunFor(SettleSeconds);
         Save(pictures, game, Path.Combine(folder, "world-1.png"));
         BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
         return 0;
+    }
+
+    /// <summary>The envelope's windows live on a canvas of their own, outside the screen list.</summary>
+    static void EnvelopeShots(Pictures pictures, TestGame game, string folder)
+    {
+        game.Do(() =>
+        {
+            UIManager.Instance!.ClearScreens();
+            Game.Services.RedEnvelope.HongbaoCtrl.isEnable = true;
+            Game.Services.RedEnvelope.HongbaoUIs.inst!.Show<Game.Services.RedEnvelope.HongbaoWin>(() => { });
+        });
+        game.RunFor(SettleSeconds);
+        Save(pictures, game, Path.Combine(folder, "screen-HongbaoWin.png"));
+        game.Do(() =>
+        {
+            var uis = Game.Services.RedEnvelope.HongbaoUIs.inst!;
+            uis.HideAll();
+            Game.Services.RedEnvelope.HongbaoData.inst.hongbaoAmount = 8.88f;
+            uis.Show<Game.Services.RedEnvelope.TixianWin>(() => { });
+            uis.uis.OfType<Game.Services.RedEnvelope.TixianWin>().First().OnClickTixian();
+        });
+        game.RunFor(0.5f);
+        Save(pictures, game, Path.Combine(folder, "screen-TixianWin.png"));
+        game.Do(() => Game.Services.RedEnvelope.HongbaoUIs.inst!.HideAll());
     }
 
     static void Save(Pictures pictures, TestGame game, string path)
@@ -61,6 +86,19 @@ static class ScreenContents
                 break;
             case "VIPScreen":
                 ShopContents.FillVip();
+                break;
+            case "SignInPanel":
+                // Two days in, the third offered.
+                Game.Services.Time.NxoPlayerPrefs.SetInt(Game.Services.SignInManager.DayKey + 1, 1);
+                Game.Services.Time.NxoPlayerPrefs.SetInt(Game.Services.SignInManager.DayKey + 2, 1);
+                break;
+            case "DebugScreen":
+                // Shown only with the debug menu, which the pictures' game has not: open it by hand.
+                if (UIManager.Instance!.screens.OfType<Game.UI.DebugConsoleScreen>().FirstOrDefault() is { } debug)
+                {
+                    debug.parentGO.SetActive(true);
+                    debug.console?.UpdateDebugUI();
+                }
                 break;
             case "Fade":
                 if (UIManager.Instance!.fadeScreen!.fadeImage is RawImage cover)

@@ -46,8 +46,8 @@ public static class FightScreenView
         var group = parent.AddWidget("PreDuel", 600, 400);
         group.At(0, -220);
         screen.objectToBounceParent = group;
-        screen.fightLevelText = UiKit.Label(group, "Lv. 1", 72, outline: Tone.Orange.Line).At(0, 90);
-        var start = UiKit.Button(group, Tone.Green, "开始战斗", screen.OnClickStartFight, 360, 140);
+        screen.fightLevelText = UiKit.Label(group, "", 72, outline: Tone.Orange.Line).At(0, 90);
+        var start = UiKit.Button(group, Tone.Green, Texts.Get("duel_start"), screen.OnClickStartFight, 360, 140);
         start.Node.Name = StartButton;
         start.At(0, -60);
         screen.tapToStartButton = start;
@@ -60,7 +60,7 @@ public static class FightScreenView
         var group = parent.AddChild("InDuel");
         group.Widget().Stretch();
         screen.onFightParent = group;
-        var versus = UiKit.Label(group, "VS", 64, 0xFFE873, Tone.Red.Line);
+        var versus = UiKit.Label(group, Texts.Get("duel_versus"), 64, 0xFFE873, Tone.Red.Line);
         FromTop(versus.Node, 0, BarRow);
         screen.versusImageTransform = versus.Node;
         (
@@ -146,7 +146,7 @@ public static class FightScreenView
         var layer = parent.AddChild("Victory");
         layer.Widget().Stretch();
         UiKit.Dim(layer);
-        var panel = UiKit.Panel(layer, 650, 800, "胜利", Tone.Orange);
+        var panel = UiKit.Panel(layer, 650, 800, Texts.Get("victory"), Tone.Orange);
         screen.rewardParent = layer;
         var rewards = panel.AddWidget("Rewards", 500, 120).At(0, 120);
         screen.coinGainText = Amount(rewards, "coin", -120);
@@ -155,15 +155,15 @@ public static class FightScreenView
         UiKit.Icon(egg, "egg", 220);
         egg.SetActive(false);
         screen.eggGainObject = egg;
-        var plain = UiKit.Button(panel, Tone.Green, "领取", () => screen.OnClickClaimReward(false));
+        var plain = UiKit.Button(panel, Tone.Green, Texts.Get("collect"), () => screen.OnClickClaimReward(false));
         plain.Node.Name = ClaimButton;
         plain.Anchor(Align.Bottom).At(0, 80);
         screen.simplyTakeButtonObject = plain.Node;
-        var triple = UiKit.VideoButton(panel, "x3", screen.ShowRewardAdDoubleReward);
+        var triple = UiKit.VideoButton(panel, Texts.Get("collect_x3"), screen.ShowRewardAdDoubleReward);
         triple.Node.Name = TripleButton;
         triple.Anchor(Align.Bottom).At(0, 230);
         screen.buttonsNewMenu = [triple.Node];
-        var gain = UiKit.VideoButton(panel, "领取蛋 x3", screen.ShowRewardAdGain, 340);
+        var gain = UiKit.VideoButton(panel, Texts.Get("duel_egg"), screen.ShowRewardAdGain, 340);
         gain.Node.Name = EggButton;
         gain.Anchor(Align.Bottom).At(0, 230);
         var adMark = gain.Node.AddChild("Image").AddChild("Ad Image");
@@ -185,15 +185,15 @@ public static class FightScreenView
         var layer = parent.AddChild("Defeat");
         layer.Widget().Stretch();
         UiKit.Dim(layer);
-        var panel = UiKit.Panel(layer, 650, 700, "失败", Tone.Grey);
+        var panel = UiKit.Panel(layer, 650, 700, Texts.Get("defeat"), Tone.Grey);
         screen.defeatPanelParent = layer;
         var track = panel.AddWidget("Life", 400, 36).At(0, 60);
         track.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(Ink.Night, 0.6f), RaycastTarget = false });
         screen.lifeImageRedDefeat = Fill(track, Color.Hex(0xF2564B));
-        var revive = UiKit.VideoButton(panel, "复活", screen.OnClickAdRewardReviveDragon, 320);
+        var revive = UiKit.VideoButton(panel, Texts.Get("duel_revive"), screen.OnClickAdRewardReviveDragon, 320);
         revive.Node.Name = ReviveButton;
         revive.Anchor(Align.Bottom).At(0, 220);
-        var no = UiKit.Button(panel, Tone.Grey, "不用了", screen.OnClickNoThanks, 260, 100);
+        var no = UiKit.Button(panel, Tone.Grey, Texts.Get("no_thanks"), screen.OnClickNoThanks, 260, 100);
         no.Node.Name = NoThanksButton;
         no.Anchor(Align.Bottom).At(0, 80);
         layer.SetActive(false);

@@ -11,7 +11,7 @@ namespace Marrowvale.Content.Screens.Shop;
 /// The shop's offer cards: a cream card with the offer's name, its pictures over a turning star, what it gives, and a
 /// price pill that counts the videos watched.
 /// </summary>
-static class ShopCards
+public static class ShopCards
 {
     public const float PillWidth = 230,
         PillHeight = 78;

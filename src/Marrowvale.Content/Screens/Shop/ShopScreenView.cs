@@ -70,7 +70,7 @@ public static class ShopScreenView
 
     static Node List(Node panel, ScreenIAP screen)
     {
-        var viewport = panel.AddWidget("Offers", ListWidth, ListHeight).At(0, 10);
+        var viewport = panel.AddWidget("Offers", ListWidth, ListHeight).At(0, 20);
         viewport.Add(new ClipRect());
         // The viewport takes the drags that start between the cards.
         viewport.Add(new Image(UiKit.Sprite("white")) { Color = new(1, 1, 1, 0) });

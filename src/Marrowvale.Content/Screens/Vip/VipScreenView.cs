@@ -18,9 +18,9 @@ public static class VipScreenView
 
     const float PanelWidth = 690,
         PanelHeight = 1180;
-    const float TierWidth = 210,
+    const float TierWidth = 190,
         TierHeight = 150,
-        TierGap = 14;
+        TierGap = 16;
 
     static readonly string[] TierProducts =
     [
@@ -59,7 +59,7 @@ public static class VipScreenView
         screen.logoTransform = logo;
 
         var stage = UiKit.Inset(panel, 280, 360).At(-170, 120);
-        var preview = stage.AddWidget("Preview", 288, 360);
+        var preview = stage.AddWidget("Preview", 264, 330);
         var image = preview.Add(new RawImage { RaycastTarget = false });
         preview.Add(new SkinPreviewImage { image = image });
         screen.visualSkinTransform = preview;
@@ -111,7 +111,7 @@ public static class VipScreenView
                 TierWidth,
                 TierHeight,
                 icon: "video",
-                textSize: 40
+                textSize: 38
             );
             button.Node.Name = TierButton(i);
             button.Anchor(Align.Bottom).At(-width / 2 + TierWidth / 2 + i * (TierWidth + TierGap), 190);

@@ -104,6 +104,8 @@ public sealed class Dropdown : Component, IPointerClick
             return;
         if (!built)
             BuildRows();
+        // In front of its siblings, so that the open list covers what lies under it.
+        Node.SetAsLastSibling();
         List.SetActive(true);
     }
 

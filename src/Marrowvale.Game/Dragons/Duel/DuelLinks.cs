@@ -25,8 +25,19 @@ static class DuelLinks
     // LiquidManager.SetLiquidData(BULE_LIQUID, -1) and (RED_LIQUID, -1).
     public static void SpendLiquids() { }
 
-    // BuildShip.BossEnemyDefeated(): the ship learns its boss is beaten.
-    public static void TellShipBossBeaten(Component ship) => Log.Debug($"{ship.Node.Name}: its boss is beaten.");
+    /// <summary>The ship learns its boss is beaten, and may be bought.</summary>
+    public static void TellShipBossBeaten(Component ship)
+    {
+        if (ship is not Island.BuildShip boat)
+            return;
+        boat.BossEnemyDefeated();
+        // The ship's stand was held back by its boss alone: it comes up now rather than at the next launch.
+        if (
+            boat.state == Island.Build.eState.None
+            && Island.Level.Instance?.CheckBuildIsConstructible(boat, true) == true
+        )
+            boat.DoShowConstructionStand(true);
+    }
 
     // TutorialStartNewOnboarding exists: its first dragon gets a record and its statistics before the first duel.
     public static void PrepareOnboardingDragon() { }

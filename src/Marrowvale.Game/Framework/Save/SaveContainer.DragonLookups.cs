@@ -49,7 +49,11 @@ public partial class SaveContainer
         );
         SaveManager.Save(true);
         PlayerPrefs.SetInt(dragonName, 1);
+        // The obtained count that the special drop's reward dragon reads grows with every new record.
+        PlayerPrefs.SetInt(DragonNumKey, PlayerPrefs.GetInt(DragonNumKey) + 1);
     }
+
+    public const string DragonNumKey = "_dragonNum";
 
     public int GetDragonStatLevel(string dragonName, int statIndex)
     {

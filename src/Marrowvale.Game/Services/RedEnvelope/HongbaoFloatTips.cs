@@ -18,6 +18,9 @@ public sealed class HongbaoFloatTips : Component
         canvasGroupMask;
     public Label? txtMsg;
 
+    /// <summary>What rises: the text's box when it has one, else the text.</summary>
+    public Node? rising;
+
     public static void Show(string msg, float delayHideSeconds)
     {
         var run = Run.Current;
@@ -61,8 +64,8 @@ public sealed class HongbaoFloatTips : Component
             yield return Wait.EndOfFrame;
             float step = Time.UnscaledDeltaTime;
             elapsed += step;
-            if (txtMsg != null)
-                txtMsg.Node.LocalPosition += new Vector3(0, RiseSpeed * step, 0);
+            if ((rising ?? txtMsg?.Node) is { } moving)
+                moving.LocalPosition += new Vector3(0, RiseSpeed * step, 0);
             SetAlpha(Math.Max(0, 1 - elapsed / FadeSeconds));
         }
         Run.Destroy(Node);

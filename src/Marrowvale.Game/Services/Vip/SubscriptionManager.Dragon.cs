@@ -47,10 +47,7 @@ public sealed partial class SubscriptionManager
         PlayerPrefs.SetString(FormerDragonKey, name);
     }
 
-    /// <summary>
-    /// The companion before the robot comes back when the robot was the companion. The roster reads the save's
-    /// companion name after this, at the start of the game, and makes that dragon the companion again.
-    /// </summary>
+    /// <summary>The companion before the robot comes back when the robot was the companion.</summary>
     static void GiveBackFormerDragon()
     {
         string former = PlayerPrefs.GetString(FormerDragonKey, "");
@@ -61,7 +58,8 @@ public sealed partial class SubscriptionManager
             return;
         dragons.currentDragonName = former;
         dragons.lastCurrentDragonName = former;
-        if (Dragon.PlayerDragon is { dragonName: Dragon.RobotDragon } && DragonManager.Instance is { } roster)
+        // The roster may have placed its dragons already, with the robot still named companion: call it back.
+        if (Dragon.PlayerDragon is null or { dragonName: Dragon.RobotDragon } && DragonManager.Instance is { } roster)
             roster.SetCurrentPlayerDragon(former);
     }
 }

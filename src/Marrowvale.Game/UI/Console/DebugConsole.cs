@@ -66,6 +66,9 @@ public sealed partial class DebugConsole : Component
             levelsDropdown.AddOptions(RemoteManager.enableWorlds ? WorldEntries : RaftEntries);
         }
         GameManager.OnLevelCreated += OnLevelCreated;
+        // The world may have been made before this interface was.
+        if (Island.Level.Instance != null)
+            OnLevelCreated();
         videoToggle?.SetWithoutNotify(PlayerPrefs.GetInt(Framework.Panels.UIManager.DebugVideoKey, 0) == 1);
         butUnlockDragon?.OnClick.Add(() => BreakManager.Instance.SetRandomDragon());
         Bind();

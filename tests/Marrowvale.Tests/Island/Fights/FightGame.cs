@@ -103,10 +103,8 @@ static class FightGame
         game.WalkThrough([.. way, new Vector2(spot.X, spot.Z)]);
         game.RunUntil(() => WorldLevel.Instance!.onFight, seconds: 2, "the duel to start on touching the enemy");
         var (on, index) = game.Read(() => (WorldLevel.Instance!.fightingPlatform, WorldLevel.Instance.fightingIndex));
-        Assert.True(
-            on == plate && index == fight,
-            $"the duel is fight {index} of {on?.FirstName}, begun at {game.Read(() => WorldLevel.Instance!.lastPlayerPositionBeforeFight)}"
-        );
+        var begun = game.Read(() => WorldLevel.Instance!.lastPlayerPositionBeforeFight);
+        Assert.True(on == plate && index == fight, $"the duel is fight {index} of {on?.FirstName}, begun at {begun}");
         game.RunUntil(() => game.HasButton(FightScreenView.StartButton), seconds: 3, "the tap to start");
     }
 

@@ -12,6 +12,7 @@ public sealed class FightPlateGameTests
 {
     const string FirstArena = "L1_Arena1";
     const string FourthArena = "L1_Arena4";
+    const string Harbour = "L1_Harbour";
     static readonly string[] ToFirstArena = ["L1_Meadow", "L1_Orchard", FirstArena];
 
     /// <summary>From the landing over the orchard to the first arena's south edge.</summary>
@@ -69,4 +70,40 @@ public sealed class FightPlateGameTests
         Assert.True(game.EnemyWaits(plate, 1), "a lost fight leaves its enemy waiting");
         Assert.Equal(0, game.Read(() => game.Save.dragonProgression.dragonInfos[0].lifePercentage));
     }
+
+    [Fact]
+    public void The_boss_counts_as_beaten_only_with_its_plate_so_a_quit_before_the_claim_keeps_both_to_play()
+    {
+        using var game = FightGame.Launch(statLevels: 10, ["L1_Meadow", "L1_Orchard", Harbour]);
+        var plate = game.Plate(Harbour);
+        Vector2[] way = [new(1, 8), new(5, 8.5f), new(9, 8.5f)];
+        game.WalkOntoEnemy(plate, 0, way);
+        game.Fight(useSkills: true);
+        Assert.Equal(0, game.Read(() => Dragon.EnemyDragon!.currentLife));
+        game.RunFor(2);
+
+        game.Relaunch();
+        game.WaitForWorld();
+        plate = game.Plate(Harbour);
+        Assert.False(game.Read(() => Ship(game).bossIsDefeated), "the ship is not on offer yet");
+        Assert.False(game.Read(() => plate.isUnlockedByFight));
+        Assert.True(game.EnemyWaits(plate, 0), "the boss is there to fight again");
+
+        game.WalkOntoEnemy(plate, 0, way);
+        game.Fight(useSkills: true);
+        game.TapEndButton(FightScreenView.ClaimButton);
+        game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 4, "the walk back");
+        Assert.True(game.Read(() => Ship(game).bossIsDefeated));
+        Assert.NotNull(game.Read(() => Ship(game).constructionStand));
+
+        game.Relaunch();
+        game.WaitForWorld();
+        plate = game.Plate(Harbour);
+        Assert.True(game.Read(() => Ship(game).bossIsDefeated));
+        Assert.True(game.Read(() => plate.isUnlockedByFight));
+        Assert.False(game.EnemyWaits(plate, 0));
+    }
+
+    static BuildShip Ship(Marrowvale.Playtest.TestGame game) =>
+        (BuildShip)WorldLevel.Instance!.GetBuildWithName("L1_Ship")!;
 }
