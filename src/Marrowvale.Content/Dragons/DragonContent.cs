@@ -19,7 +19,15 @@ public static class DragonContent
     public static Node Manager(GameBalancing balancing)
     {
         var node = new Node("DragonManager");
-        node.Add(new DragonManager { gameBalancing = balancing, dragonList = [.. DragonTemplates.All] });
+        node.Add(
+            new DragonManager
+            {
+                gameBalancing = balancing,
+                dragonList = [.. DragonTemplates.All],
+                eggList = [.. EggsTemplates.All],
+                shinyEggList = EggsTemplates.ShinyBySpecies(),
+            }
+        );
         return node;
     }
 }

@@ -41,6 +41,8 @@ public static class DragonTemplates
             generalModelParent = general,
             evolutionSteps = steps,
             isFlying = steps[0].isFlying,
+            dragonEgg = EggsTemplates.Of(name),
+            shinyDragonEgg = CreatureCatalog.ShinyTwinOf(name) is { } twin ? EggsTemplates.Of(twin) : null,
             skillOneParticlePoolName = "FireParticle",
             skillThreeParticlePoolName = "BlueFireParticle",
         };

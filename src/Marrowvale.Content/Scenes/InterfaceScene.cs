@@ -20,6 +20,8 @@ static class InterfaceScene
         var toolUpgrade = Screens.Upgrades.UpgradeScreenView.Build(root, levels);
         var farmerUpgrade = Screens.Upgrades.UpgradeFarmerScreenView.Build(root);
         var fight = FightScreenView.Build(root);
+        Screens.Rewards.RewardScreens.Build(root, manager);
+        var arena = Screens.Arena.ArenaScreenView.Build(root);
         var shop = Screens.Shop.ShopScreenView.Build(root);
         var vip = Screens.Vip.VipScreenView.Build(root, hudLow.vipScreenButton!.Node);
         Screens.SignIn.SignTrack.Register(run);
@@ -32,8 +34,9 @@ static class InterfaceScene
         var start = StartScreenView.Build(root, () => manager.OnClickStartGame());
         var end = EndScreenView.Build(root);
         var fade = FadeView.Build(root);
-        manager.screens.AddRange([hudLow, hudHigh, start, end, fade, toolUpgrade, farmerUpgrade, fight]);
+        manager.screens.AddRange([hudLow, hudHigh, start, end, fade, toolUpgrade, farmerUpgrade, fight, arena]);
         manager.screens.Add(Dragons.BreakPanelView.Build(root));
+        manager.screens.Add(Screens.Hatcher.HatcherScreenView.Build(root));
         manager.startScreen = start;
         manager.endScreen = end;
         manager.fadeScreen = fade;

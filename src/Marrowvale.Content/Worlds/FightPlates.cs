@@ -68,6 +68,16 @@ public static class FightPlates
         }
     }
 
+    /// <summary>
+    /// The plate under an arena: one fight slot and the duel's marks, but no fight of its own. Its battlefield props
+    /// stay away; the arena arms the plate for each floor and disarms it after.
+    /// </summary>
+    public static void DressArena(Platform plate, PlateEntry entry)
+    {
+        Parts(plate.Node, plate, 1, entry);
+        plate.fightParent?.SetActive(false);
+    }
+
     static void Parts(Node node, Platform plate, int fights, PlateEntry entry)
     {
         float top = IslandBuilder.Top;

@@ -35,6 +35,7 @@ public static class VillageBuilds
         [TraderModel] = new(3.2f, 2.8f),
         [UpgraderModel] = new(3.4f, 3),
         [RanchModel] = new(7.4f, 1),
+        [Dragons.EggsHatcher.Model] = Dragons.EggsHatcher.Footprint,
     };
 
     public static IEnumerable<string> Names => Footprints.Keys;
@@ -76,6 +77,7 @@ public static class VillageBuilds
             FarmerHouseModel => FarmerHouse.Build(),
             TraderModel => TraderStall.Build(),
             UpgraderModel => UpgraderForge.Build(),
+            Dragons.EggsHatcher.Model => Dragons.EggsHatcher.Build(),
             _ => Models.Village.DragonRanch.Build(),
         };
 
@@ -104,6 +106,7 @@ public static class VillageBuilds
                 productsText = Label(shown.Find("ProductsLabel")),
             },
             UpgraderModel => new BuildUpgrader { sign = Sign(shown) },
+            Dragons.EggsHatcher.Model => Dragons.EggsHatcher.Rules(shown),
             _ => new BuildDragonRanch
             {
                 dragonTargetsMovementParent = shown.Find("WanderPoints"),

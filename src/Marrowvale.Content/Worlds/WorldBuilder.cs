@@ -52,6 +52,7 @@ public static class WorldBuilder
             builds.Add(Building(build));
         VoyageBuilds.LinkBosses(world, root);
         FightPlates.DressBosses(world, root);
+        Screens.Arena.ArenaBuilds.DressPlates(world, root);
         if (VoyageBuilds.Wreck(world) is { } wreck)
             level.ship = root.Add(wreck);
         root.Add(Sea(world));
@@ -146,6 +147,8 @@ public static class WorldBuilder
             return boat;
         if (VillageBuilds.Build(entry) is { } village)
             return village;
+        if (Screens.Arena.ArenaBuilds.Build(entry) is { } arena)
+            return arena;
         var node = new Node($"Build {entry.name}") { LocalPosition = new Vector3(entry.at.X, 0, entry.at.Y) };
         var model = node.Part("Model", new Vector3(0, IslandBuilder.Top, 0), WorldModels.BuildModel(entry.model));
         model.LocalEuler = new Vector3(0, entry.turn, 0);

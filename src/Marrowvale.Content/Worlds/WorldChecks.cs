@@ -43,10 +43,11 @@ sealed class Checker(
                 !WorldModels.HasBuild(build.model)
                 && !VillageBuilds.Has(build.model)
                 && !VoyageBuilds.Handles(build.model)
+                && !Screens.Arena.ArenaBuilds.Has(build.model)
             )
                 throw Wrong(
                     ValueOf(buildNodes[i], "model") ?? buildNodes[i],
-                    $"\"{build.model}\" is no build model: use one of {string.Join(", ", WorldModels.BuildNames.Concat(VillageBuilds.Names).Concat(VoyageBuilds.BoatModels))}."
+                    $"\"{build.model}\" is no build model: use one of {string.Join(", ", WorldModels.BuildNames.Concat(VillageBuilds.Names).Concat(VoyageBuilds.BoatModels).Append(Screens.Arena.ArenaBuilds.Model))}."
                 );
             Boss(build, buildNodes[i]);
             Price(build.price, buildNodes[i]);

@@ -68,6 +68,25 @@ public class InputControlTests
     }
 
     [Fact]
+    public void A_click_chooses_the_text_a_screen_set_and_the_first_key_replaces_it()
+    {
+        using var ui = new UiFixture();
+        var (field, _, _) = NewField(ui, InputContent.IntegerNumber);
+        // The screen's own text is shown as set, even where it is not a number.
+        field.SetWithoutNotify("1.5k");
+        Assert.Equal("1.5k", field.Text);
+        ui.Tap(0, 0);
+        Type(ui, "30");
+        Assert.Equal("30", field.Text);
+
+        Type(ui, "", Key.Enter);
+        ui.Tap(0, 0);
+        Type(ui, "", Key.Right);
+        Type(ui, "5");
+        Assert.Equal("305", field.Text);
+    }
+
+    [Fact]
     public void A_press_elsewhere_ends_the_edit()
     {
         using var ui = new UiFixture();

@@ -104,6 +104,9 @@ static class ScreenContents
                 if (UIManager.Instance!.fadeScreen!.fadeImage is RawImage cover)
                     cover.Color = Engine.Graphics.Color.Black.WithAlpha(0.6f);
                 break;
+            default:
+                Content.Screens.Rewards.RewardShots.Fill(screenName);
+                break;
         }
     }
 

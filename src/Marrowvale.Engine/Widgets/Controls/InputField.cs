@@ -12,9 +12,10 @@ public enum InputContent
 }
 
 /// <summary>
-/// A line of editable text. A click gives it the keyboard; typed text goes in at the caret, Backspace and Delete
-/// remove around it, Left, Right, Home and End move it. Enter, or a press anywhere else, ends the edit and reports
-/// the text. The text is shown plainly: markup typed into it is never read as markup.
+/// A line of editable text. A click gives it the keyboard with the whole text chosen, so that typing replaces it;
+/// then typed text goes in at the caret, Backspace and Delete remove around it, Left, Right, Home and End move it.
+/// Enter, or a press anywhere else, ends the edit and reports the text. The content type filters what is typed, not
+/// what the screen sets. The text is shown plainly: markup typed into it is never read as markup.
 /// </summary>
 public sealed class InputField : Component, IPointerClick
 {
@@ -24,6 +25,7 @@ public sealed class InputField : Component, IPointerClick
     string text = "";
     int caret;
     bool pressedThisFrame;
+    bool allChosen;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -46,6 +48,9 @@ public sealed class InputField : Component, IPointerClick
 
     public int CaretPosition => caret;
 
+    /// <summary>A click chooses the whole text, which the first key then replaces.</summary>
+    public bool SelectAllOnFocus { get; set; } = true;
+
     public string Text
     {
         get => text;
@@ -59,7 +64,7 @@ public sealed class InputField : Component, IPointerClick
     /// <summary>Replaces the text without telling the listeners; true when it changed.</summary>
     public bool SetWithoutNotify(string? value)
     {
-        var accepted = Accept(value ?? "", "", 0);
+        var accepted = Accept(value ?? "", "", 0, filter: false);
         bool changed = accepted != text;
         text = accepted;
         caret = Math.Clamp(caret, 0, text.Length);
@@ -92,6 +97,7 @@ public sealed class InputField : Component, IPointerClick
             return;
         IsFocused = true;
         caret = text.Length;
+        allChosen = SelectAllOnFocus && text.Length > 0;
         Show();
     }
 
@@ -108,7 +114,16 @@ public sealed class InputField : Component, IPointerClick
         }
         var input = Run.Input;
         string before = text;
-        if (input.Text.Length > 0)
+        if (allChosen && (input.Text.Length > 0 || input.WasPressed(Key.Backspace) || input.WasPressed(Key.Delete)))
+        {
+            text = "";
+            caret = 0;
+            allChosen = false;
+            Show();
+            if (input.Text.Length > 0)
+                Insert(input.Text);
+        }
+        else if (input.Text.Length > 0)
             Insert(input.Text);
         if (input.WasPressed(Key.Backspace) && caret > 0)
         {
@@ -117,6 +132,13 @@ public sealed class InputField : Component, IPointerClick
         }
         if (input.WasPressed(Key.Delete) && caret < text.Length)
             text = text.Remove(caret, 1);
+        if (
+            input.WasPressed(Key.Left)
+            || input.WasPressed(Key.Right)
+            || input.WasPressed(Key.Home)
+            || input.WasPressed(Key.End)
+        )
+            allChosen = false;
         if (input.WasPressed(Key.Left))
             caret = Math.Max(0, caret - 1);
         if (input.WasPressed(Key.Right))
@@ -146,21 +168,21 @@ public sealed class InputField : Component, IPointerClick
 
     void Insert(string typed)
     {
-        var accepted = Accept(typed, text, caret);
+        var accepted = Accept(typed, text, caret, filter: true);
         text = text.Insert(caret, accepted);
         caret += accepted.Length;
     }
 
     /// <summary>The part of <paramref name="typed"/> that may go into <paramref name="into"/> at
     /// <paramref name="at"/>.</summary>
-    string Accept(string typed, string into, int at)
+    string Accept(string typed, string into, int at, bool filter)
     {
         var kept = new System.Text.StringBuilder();
         foreach (char c in typed)
         {
             if (char.IsControl(c))
                 continue;
-            if (ContentType == InputContent.IntegerNumber && !IsNumberChar(c, at + kept.Length, into))
+            if (filter && ContentType == InputContent.IntegerNumber && !IsNumberChar(c, at + kept.Length, into))
                 continue;
             if (CharacterLimit > 0 && into.Length + kept.Length >= CharacterLimit)
                 break;
@@ -176,6 +198,7 @@ public sealed class InputField : Component, IPointerClick
     void EndEdit()
     {
         IsFocused = false;
+        allChosen = false;
         caret = text.Length;
         Show();
         OnEndEdit.Invoke(text);

@@ -53,6 +53,5 @@ static class DragonLinks
     public static void CheckVipExpiry() { }
 
     // DragonManager.AddUnlockedEggs(): the carried egg is cloned and handed to the player (Player.TryPickUpEgg).
-    public static void RecreateCarriedEgg(string eggName) =>
-        Log.Debug($"The carried egg {eggName} waits for the eggs to be put back in the player's hands.");
+    public static void RecreateCarriedEgg(string eggName) => DragonManager.Instance?.RecreateCarriedEgg(eggName);
 }

@@ -296,6 +296,7 @@ public sealed partial class ScreenFight
         YuansHTPanel.Instance?.SetYuans(false);
         defeatPanelParent?.ScaleTo(Vector3.Zero, ShrinkSeconds).SetEase(Ease.InBack);
         CloseScreen(false, false);
+        BuildArena.Instance?.LeaveLostFloor();
         AnalyticsManager.NewDesignEvent("Button:FightDefeat:NoThanksRevive", 0);
         AdManager.Instance.OpenAd(ADNAME.level_fail);
     }

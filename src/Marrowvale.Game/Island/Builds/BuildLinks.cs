@@ -10,7 +10,7 @@ static class BuildLinks
     public static void RefreshSignInBreak() => UI.ScreenHUDLow.Instance?.SetSignInBreak();
 
     // CoinADScreen.CoinDropName = COIN, then UIManager.ShowScreen("CoinADScreen").
-    public static void ShowCoinAdScreen() { }
+    public static void ShowCoinAdScreen() => UI.CoinADScreen.Show(UI.CoinADScreen.DropName.COIN);
 
     // TutorialStartNewOnboarding.GoldenToolBridgeBuilt() when the saved new-onboarding step is 13 and the build is
     // the onboarding's golden tool bridge.

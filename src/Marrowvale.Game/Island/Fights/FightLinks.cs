@@ -10,6 +10,5 @@ static class FightLinks
 {
     // The egg template of the plate's dragon (its shinyDragonEgg when the plate offers the shiny one), placed 1 up
     // on eggParent, dropped onto it after 1.5 s with the "EggRewardParticle"; the egg-waiting flag is already saved.
-    public static void SpawnEgg(Platform plate) =>
-        Log.Debug($"{plate.FirstName} holds the egg of {plate.dragonNameEggToClaim} until eggs can be laid.");
+    public static void SpawnEgg(Platform plate) => Dragons.EggSpawner.SpawnOnPlate(plate);
 }

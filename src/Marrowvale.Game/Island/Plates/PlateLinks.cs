@@ -17,6 +17,11 @@ static class PlateLinks
     public static void OfferFreeRain()
     {
         if (ResourceManager.Instance is { isRaining: true } wallet)
+        {
             wallet.isOnFreeRain = true;
+            return;
+        }
+        UI.ScreenSpecialDrop.IsFree = true;
+        Framework.UIManager.ShowScreen("RainScreen");
     }
 }

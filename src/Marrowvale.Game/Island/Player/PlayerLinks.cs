@@ -17,9 +17,9 @@ static class PlayerLinks
     public static bool DuelShowing() => Level.Instance?.onFight == true;
 
     // ScreenSpecialDropDiamondBag.Instance.diamondOnReward and ScreenSpecialDropCoinBag.Instance.coinOnReward.
-    public static long DiamondBagReward() => 0;
+    public static long DiamondBagReward() => UI.ScreenSpecialDropDiamondBag.Instance?.diamondOnReward ?? 0;
 
-    public static long CoinBagReward() => 0;
+    public static long CoinBagReward() => UI.ScreenSpecialDropCoinBag.Instance?.coinOnReward ?? 0;
 
     // The onboarding hooks of a duel start: TutorialStart.DragonFightStarted() at the classic step FightDragon, and
     // TutorialStartNewOnboarding.StartFirstFight() at the new onboarding's step 5.

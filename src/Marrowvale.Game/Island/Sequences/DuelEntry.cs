@@ -43,6 +43,8 @@ public sealed partial class Level
     /// <summary>A revive: the same plate and the same enemy, with the life it had left.</summary>
     public void RestartFight()
     {
+        // A lost arena floor that is revived is fought on as that floor, not as a duel of the disarmed plate.
+        BuildArena.Instance?.ResumeLostFloor();
         onFight = true;
         DuelCamera(stopFirst: false);
     }
@@ -88,6 +90,8 @@ public sealed partial class Level
         lastCurrentLifeEnemyDragon = enemy?.currentLife ?? 0;
         companion?.StopFight();
         enemy?.StopFight();
+        if (EndArenaFloor(_success, companion, enemy))
+            return;
         ScreenFight.Instance?.EndFight(_success);
         if (!_success)
         {

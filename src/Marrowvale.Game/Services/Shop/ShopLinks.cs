@@ -7,5 +7,9 @@ namespace Marrowvale.Game.Services;
 static class ShopLinks
 {
     // ScreenSpecialDropCoinBag.Instance.coinOnReward = coins: the coin-bag pop-up pays a bag of this size.
-    public static void SetCoinBagReward(long coins) => _ = coins;
+    public static void SetCoinBagReward(long coins)
+    {
+        if (UI.ScreenSpecialDropCoinBag.Instance is { } bag)
+            bag.coinOnReward = coins;
+    }
 }

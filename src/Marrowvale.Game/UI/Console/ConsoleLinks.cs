@@ -20,7 +20,8 @@ static class ConsoleLinks
     /// <summary>
     /// Rebuilds the world. A pop-up of the old world would keep the new player frozen or point at builds that are
     /// gone, and a boost badge of the old player would count down a boost nobody has: both go. The pools take their
-    /// objects back with the reset itself.
+    /// objects back before the old world is pulled down, as the ship's departure does: handed back by the reset, a
+    /// piece that lay in the old world would already have been destroyed with it and be lost to its pool.
     /// </summary>
     public static void RebuildWorld()
     {
@@ -28,6 +29,7 @@ static class ConsoleLinks
             foreach (var screen in screens.screens)
                 if (screen.isActive && !KeptScreens.Contains(screen.screenName))
                     screen.ShowScreen(false);
+        PoolManager.Instance?.SendAllBackToPool();
         GameManager.Instance?.ResetGame(true);
         if (ScreenHUDLow.Instance is { } hud)
         {
