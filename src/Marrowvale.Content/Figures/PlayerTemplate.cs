@@ -130,7 +130,16 @@ public static class PlayerTemplate
                 strokeSwingSeconds = PlayerClips.Stroke.Length,
             }
         );
-        PlayerGauges.Attach(root, root.Get<Player>()!);
+        var player = root.Get<Player>()!;
+        PlayerGauges.Attach(root, player);
+        // The experience rules belong to the player of the world, made anew with it.
+        root.Add(
+            new PlayerExperience
+            {
+                levelUpEffect = player.levelUpEffect,
+                isOnFreeGoldenTool = () => player.isOnFreeGoldenTool,
+            }
+        );
         return root;
     }
 

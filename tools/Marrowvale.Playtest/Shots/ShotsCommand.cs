@@ -92,6 +92,14 @@ static class ScreenContents
                 Game.Services.Time.NxoPlayerPrefs.SetInt(Game.Services.SignInManager.DayKey + 1, 1);
                 Game.Services.Time.NxoPlayerPrefs.SetInt(Game.Services.SignInManager.DayKey + 2, 1);
                 break;
+            case "Parameters":
+                // The contact address the publisher's platform would report.
+                if (
+                    UIManager.Instance!.screens.OfType<Game.UI.ScreenSettings>().FirstOrDefault() is
+                    { Email: { } email }
+                )
+                    email.Text = "help@marrowvale.net";
+                break;
             case "DebugScreen":
                 // Shown only with the debug menu, which the pictures' game has not: open it by hand.
                 if (UIManager.Instance!.screens.OfType<Game.UI.DebugConsoleScreen>().FirstOrDefault() is { } debug)

@@ -63,7 +63,7 @@ public static class ArenaBuilds
         return node;
     }
 
-    /// <summary>Gives the plate under each arena its one fight slot and duel marks; it is no fight plate itself.</summary>
+    /// <summary>Gives the plate under each arena one fight slot and the duel's marks, but no fight.</summary>
     public static void DressPlates(WorldFile world, Node root)
     {
         var plates = root.GetAllInChildren<Platform>(includeInactive: true);

@@ -104,7 +104,7 @@ public static class ConsoleView
     {
         UiKit.Icon(body, icon, 56).Anchor(Align.Left).At(44, y);
         var text = UiKit.Label(body, "", 30, color: Ink.Brown, outline: null, align: Align.Left);
-        text.Node.Widget().Anchor(Align.Left).Sized(280, 44).At(86, y);
+        text.Node.Widget().Anchor(Align.Left).Sized(250, 44).At(112, y);
         var box = UiKit.Inset(body, 300, FieldHeight).Anchor(Align.Right).At(-40, y);
         box.Name = $"Field {icon}";
         box.Get<Image>()!.RaycastTarget = true;

@@ -64,6 +64,9 @@ static class ChestRewardView
     {
         var row = UiKit.Inset(panel, 360, 78).At(0, y);
         UiKit.Icon(row, icon, 64).Anchor(Align.Left).At(44, 0);
-        return UiKit.Label(row, "x0", 44).At(30, 0);
+        var amount = UiKit.Label(row, "x0", 44).At(30, 0);
+        // Room for the largest amounts, so a long number is not shrunk.
+        amount.Node.Widget().Size = new(240, 60);
+        return amount;
     }
 }

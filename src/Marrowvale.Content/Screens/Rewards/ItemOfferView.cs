@@ -21,7 +21,8 @@ static class ItemOfferView
         WideButton = 440,
         NarrowButton = 260,
         ButtonHigh = 116,
-        SmallIcon = 60;
+        SmallIcon = 60,
+        ButtonGap = 14;
 
     public static ScreenSpecialDrop Build(Node canvas, ItemOffer offer)
     {
@@ -44,7 +45,9 @@ static class ItemOfferView
 
         var stage = UiKit.Inset(panel, 300, 280).At(0, 130);
         HudIcons.Icon(stage, offer.Icon, PictureSize);
-        var amount = UiKit.Label(panel, "", 52).At(0, -40);
+        var amount = UiKit.Label(panel, "0", 52).At(0, -40);
+        amount.Node.Widget().Size = new(400, 70);
+        amount.Text = "";
         switch (screen)
         {
             case ScreenSpecialDropCoinBag coins:
@@ -73,9 +76,11 @@ static class ItemOfferView
         var standardVideo = Video(standard, offer, reward, NarrowButton).At(hasFree ? 145 : 0, -250);
         var standardFree = hasFree ? Free(standard, offer, screen, NarrowButton).At(-145, -250) : null;
 
-        var video = Video(panel, offer, reward, WideButton).At(0, -260);
-        var freeHolder = panel.AddWidget("FreeMenu", WideButton, ButtonHigh).At(0, -130);
+        // The free claim above the video; with the free claim hidden the video moves up into its place.
+        var freeHolder = panel.AddWidget("NewMenu", WideButton, 2 * ButtonHigh + ButtonGap).At(0, -225);
+        freeHolder.Add(new Column { Spacing = ButtonGap, ChildAlignment = Align.Center });
         var free = hasFree ? Free(freeHolder, offer, screen, WideButton) : null;
+        var video = Video(freeHolder, offer, reward, WideButton);
 
         var noThanks = UiKit.Button(
             body,
@@ -95,8 +100,6 @@ static class ItemOfferView
         screen.freeButton = standardFree ?? free;
         screen.noThanksButton = noThanks;
         screen.freeButtonOnlyWhileFree = true;
-        if (!hasFree)
-            freeHolder.SetActive(false);
         return screen;
     }
 
@@ -112,7 +115,7 @@ static class ItemOfferView
         );
         video.Node.Name = RewardButtons.Video(offer.PoolName);
         // What the video gives sits on the button's left end.
-        HudIcons.Icon(video.Node, offer.VideoIcon, SmallIcon).Anchor(Align.Left).At(-6, 10);
+        HudIcons.Icon(video.Node, offer.VideoIcon, SmallIcon).Anchor(Align.Left).At(SmallIcon / 2, 4);
         return video.openVideo!;
     }
 
@@ -127,7 +130,7 @@ static class ItemOfferView
             ButtonHigh
         );
         free.Node.Name = RewardButtons.Free(offer.PoolName);
-        HudIcons.Icon(free.Node, offer.FreeIcon, SmallIcon).Anchor(Align.Left).At(-6, 10);
+        HudIcons.Icon(free.Node, offer.FreeIcon, SmallIcon).Anchor(Align.Left).At(SmallIcon / 2, 4);
         return free;
     }
 }

@@ -14,5 +14,6 @@ public static class RewardButtons
     public const string ChestClaim = "ChestClaim",
         ChestVideo = "ChestVideo",
         ProgressClaim = "ProgressClaim",
-        Gift = "GiftBox";
+        Gift = "GiftBox",
+        ShinyEgg = "ShinyEgg";
 }

@@ -10,7 +10,7 @@ namespace Marrowvale.Content.Screens.Rewards;
 /// <summary>The shiny egg's offer: the sparkling egg for a video, or the plate's normal egg.</summary>
 static class ShinyEggView
 {
-    public const string Item = "ShinyEgg";
+    const string Item = RewardButtons.ShinyEgg;
 
     public static ScreenSpecialDropShinyEgg Build(Node canvas)
     {

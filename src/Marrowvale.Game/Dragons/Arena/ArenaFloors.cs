@@ -15,7 +15,7 @@ public static class ArenaFloors
         return names[index < 0 ? index + names.Length : index];
     }
 
-    /// <summary>The enemy's fight level: the first floor's level and a whole number of levels per floor above.</summary>
+    /// <summary>The enemy's fight level: the first floor's, and a whole number of levels more per floor.</summary>
     public static int FightLevel(GameBalancing balancing, int floor) =>
         unchecked((int)balancing.arenaStartFightLevel) + (int)(balancing.arenaDragonGainLevelByFloor * (floor - 1));
 

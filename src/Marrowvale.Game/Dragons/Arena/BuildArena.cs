@@ -45,7 +45,7 @@ public sealed partial class BuildArena : Build
     public int currentFloor;
     public Platform? platform;
 
-    /// <summary>The arena's own level label; the base forgets its label fields when a construction stand goes.</summary>
+    /// <summary>The arena's own level label: the base forgets its label fields when its stand goes.</summary>
     public Node? levelLabelObject;
     public ITextLabel? levelLabelText;
 
@@ -109,8 +109,7 @@ public sealed partial class BuildArena : Build
 
     public void Player_NewPlayerLevel(long _newLevelValue)
     {
-        // A level-up past the arena's level (several at once) opens it as well as reaching it exactly.
-        if (_newLevelValue < ArenaBalancing.playerLevelNeedToArena)
+        if (_newLevelValue != ArenaBalancing.playerLevelNeedToArena)
             return;
         StopWaitingForLevel();
         StartRoutine(CameraMovement());
@@ -126,7 +125,7 @@ public sealed partial class BuildArena : Build
 
     static bool PriorityScreenShows() => UIManager.Instance?.CheckPriorityScreenOnDisplay() == true;
 
-    /// <summary>The reveal: the camera flies to the label, the label bursts and the zone pulses, and it flies back.</summary>
+    /// <summary>The reveal: the camera flies to the label, which bursts as the zone pulses, and flies back.</summary>
     public Routine CameraMovement()
     {
         while (PriorityScreenShows())

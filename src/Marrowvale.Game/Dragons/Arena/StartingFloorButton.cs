@@ -2,7 +2,7 @@ using Marrowvale.Engine.Widgets;
 
 namespace Marrowvale.Game.Dragons;
 
-/// <summary>One starting-floor choice of the arena screen, with the parts that show it chosen, open or locked.</summary>
+/// <summary>One starting floor of the arena screen, with the parts that show it chosen, open or locked.</summary>
 public sealed class StartingFloorButton
 {
     public int startingFloor = 1;

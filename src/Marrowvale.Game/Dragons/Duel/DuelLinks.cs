@@ -52,5 +52,5 @@ static class DuelLinks
     public static void ShowDefeatedPreview(string dragonName) { }
 
     // DragonManager.GetEggCamera(name, 0): the victory panel shows the egg on offer.
-    public static void ShowRewardEgg(string eggName) { }
+    public static void ShowRewardEgg(string eggName) => DragonManager.Instance?.GetEggCamera(eggName, 0);
 }

@@ -22,8 +22,8 @@ static class EggLinks
     public static void OnboardingEggMovedToHatch() { }
 
     // ScreenSpecialDropShinyEgg: the shiny egg and a normal egg of the plate's dragon are offered for a video.
-    public static void OfferShinyEgg(DragonEgg egg) =>
-        Log.Debug($"The shiny egg {egg.dragonName} waits for its offer to be shown.");
+    // The plate's normal egg is not made yet: without it, a refusal leaves the shiny egg where it lies.
+    public static void OfferShinyEgg(DragonEgg egg) => UI.ScreenSpecialDropShinyEgg.Instance?.Offer(egg, null);
 
     // NxoDragonManager.Instance.dragonUnlock: the reward dragon shown on a special drop goes when an egg is placed.
     public static void RemoveShownRewardDragon() { }

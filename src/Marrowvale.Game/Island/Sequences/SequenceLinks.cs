@@ -10,7 +10,7 @@ static class SequenceLinks
     public static void ShowGiftScreen(float delay) { }
 
     // DragonManager.AddUnlockedEggs(): the egg the player carried across the sea is handed back.
-    public static void HandBackCarriedEgg() { }
+    public static void HandBackCarriedEgg() => Dragons.DragonManager.Instance?.AddUnlockedEggs();
 
     // Every dragon of the roster's unlocked list: Dragon.Active(false); those that are not the player's dragon are
     // put on the ranch (Dragon.SetOnRanch).

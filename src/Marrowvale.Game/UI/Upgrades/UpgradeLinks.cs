@@ -7,5 +7,5 @@ namespace Marrowvale.Game.UI;
 static class UpgradeLinks
 {
     // StartDragonEgg.IsHatching: the starting egg is hatching.
-    public static bool EggHatching() => false;
+    public static bool EggHatching() => Dragons.StartDragonEgg.IsHatching;
 }

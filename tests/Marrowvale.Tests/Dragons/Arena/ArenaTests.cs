@@ -33,13 +33,13 @@ public sealed class ArenaTests
     public void The_next_floor_reads_as_an_english_ordinal(int floor, string suffix) =>
         Assert.Equal(suffix, ArenaFloors.OrdinalSuffix(floor));
 
-    static TestGame Launch(int statLevels)
+    static TestGame Launch(int statLevels, int playerLevel = 10)
     {
         var game = TestGame.Launch(save =>
         {
             save.progression.level = ThirdWorld;
             save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
-            save.progression.playerLevel = 10;
+            save.progression.playerLevel = playerLevel;
             save.progression.coins = Coins;
             foreach (var name in new[] { "L2_ArenaGround", "L2_Arena" })
                 save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
@@ -66,6 +66,9 @@ public sealed class ArenaTests
         game.WalkThrough(Zone);
         game.RunUntil(() => game.HasButton(ArenaScreenView.EnterButton), seconds: 3, "the arena's entry panel");
         game.RunFor(0.5f);
+        // No floor won yet: the first floor is the only start, every higher one is locked.
+        Assert.False(game.HasButton(ArenaScreenView.FloorButton(3)));
+        Assert.True(game.Read(() => ScreenArena.Instance!.startingFloorButtons[1].lockerImage!.ActiveSelf));
         game.TapButton(ArenaScreenView.EnterButton);
         game.RunUntil(() => game.HasButton(FightScreenView.StartButton), seconds: 4, "the first floor's duel");
     }
@@ -84,7 +87,12 @@ public sealed class ArenaTests
         var firstEnemy = game.Read(() => Dragon.EnemyDragon!);
 
         game.Fight(useSkills: true);
-        game.TapEndButton(ArenaScreenView.ContinueButton);
+        var screen = game.Read(() => ScreenArena.Instance!);
+        var (coins, diamonds) = game.Read(() => (screen.coinReward, screen.diamondReward));
+        game.TapEndButton(ArenaScreenView.DoubleButton);
+        Assert.Equal((coins * 2, diamonds * 2), game.Read(() => (screen.coinReward, screen.diamondReward)));
+        Assert.False(game.HasButton(ArenaScreenView.DoubleButton), "the reward doubles once");
+        game.TapButton(ArenaScreenView.ContinueButton);
         Assert.Equal(1, game.Read(() => game.Save.progression.highscoreArena));
         Assert.False(game.Read(() => arena.platform!.isFightZone), "the plate is disarmed between floors");
         Assert.False(game.HasButton(FightScreenView.ClaimButton), "an arena floor has no plate reward");
@@ -126,5 +134,28 @@ public sealed class ArenaTests
         game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 5, "the walk back");
         Assert.True(game.Read(() => arena.forwardWallParent!.ActiveSelf), "the arena stands closed again");
         Assert.False(game.Read(() => BuildArena.PlayerOnArena));
+    }
+
+    [Fact]
+    public void Reaching_the_arenas_level_reveals_it_with_the_camera_and_hands_camera_and_player_back()
+    {
+        using var game = Launch(statLevels: 5, playerLevel: 9);
+        var arena = Arena(game);
+        Assert.True(game.Read(() => arena.levelLabelObject!.ActiveInHierarchy), "the level label waits");
+        Assert.False(game.Read(() => arena.buildActionParent!.ActiveSelf));
+
+        // What a level-up does that the arena hears: the new level saved, then announced.
+        game.Do(() =>
+        {
+            SaveManager.saveContainer.progression.playerLevel = 10;
+            Player.RaiseNewPlayerLevel(10);
+        });
+        game.RunUntil(() => arena.buildActionParent!.ActiveSelf, seconds: 6, "the zone to open in the reveal");
+        Assert.False(game.Read(() => arena.levelLabelObject!.ActiveSelf));
+        Assert.False(game.Read(() => Player.Instance!.canMove), "the player waits while the camera is away");
+        Assert.True(game.Read(() => arena.firstEntryTargetIndicator!.ActiveSelf), "the pointer shows the way in");
+
+        game.RunUntil(() => Player.Instance!.canMove, seconds: 6, "the camera's return");
+        Assert.Same(game.Read(() => Player.Instance!.Node), game.Read(() => GameCameraController.Instance!.target));
     }
 }
