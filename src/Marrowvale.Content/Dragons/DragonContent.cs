@@ -28,6 +28,8 @@ public static class DragonContent
                 shinyEggList = EggsTemplates.ShinyBySpecies(),
             }
         );
+        // The reward dragon's manager parks itself far off: a node of its own, so the roster's dragons stay put.
+        node.AddChild("NxoDragonManager").Add(new NxoDragonManager());
         return node;
     }
 }

@@ -1,6 +1,8 @@
+using Marrowvale.Content.Models;
 using Marrowvale.Content.Models.Village;
 using Marrowvale.Engine.Physics;
 using Marrowvale.Game.Dragons;
+using static Marrowvale.Content.Models.MeshKit;
 
 namespace Marrowvale.Content.Dragons;
 
@@ -18,7 +20,8 @@ public static class EggsHatcher
     static readonly Vector3 MiddleNest = new(0, 1.1f, 0.1f);
     static readonly Vector3 DropZoneSize = new(6, 2.5f, 8.5f);
     static readonly Vector3 DropZoneCentre = new(0, 1.25f, 1.2f);
-    const float LockLift = 0.6f;
+    const float LockLift = 0.25f;
+    const uint LockShade = 0xF09A1C;
 
     public static Node Build() => HatcherDome.Build();
 
@@ -48,12 +51,14 @@ public static class EggsHatcher
         return new BuildHatcher { hatcherSlots = slots, slotsEnabled = slots.Length };
     }
 
-    /// <summary>A padlock sign over a closed nest.</summary>
-    static Node Lock(Node point)
-    {
-        var sign = point.AddChild("Lock");
-        sign.LocalPosition = Vector3.UnitY * LockLift;
-        sign.Add(new Worlds.VillageLabel { Text = Texts.Get("locked") });
-        return sign;
-    }
+    /// <summary>A gold padlock standing in a closed nest.</summary>
+    static Node Lock(Node point) =>
+        point.Part(
+            "Lock",
+            Vector3.UnitY * LockLift,
+            Group(
+                Box(.34f, .28f, .14f, .04f).Paint(LockShade, Palette.Gold),
+                Ring(.1f, .035f, 12).Turn(90).At(0, .16f, 0).Paint(0x9AA3BE, 0xDDE1EE)
+            )
+        );
 }

@@ -123,6 +123,8 @@ public static class HatcherScreenView
         slot.hatchEggButton = hatch.Node;
 
         row.Add(slot);
+        // Until a hatcher opens the pop-up, it shows a fresh hatcher: the first nest open and empty.
+        slot.SetUnlockSlot(index == 0);
         slot.SetModeEmpty();
         return slot;
     }

@@ -19,9 +19,7 @@ public sealed partial class DragonEgg
 
     const float CameraOutSpeed = 0.6f,
         CameraBackSpeed = 1.2f,
-        CameraStay = 1.5f,
-        CameraLift = 2,
-        CameraPullBack = 12;
+        CameraStay = 1.5f;
 
     /// <summary>Whether this hatch makes its dragon the companion: decided when it begins, stored with the unlock.</summary>
     bool becomesCurrent;
@@ -109,6 +107,12 @@ public sealed partial class DragonEgg
         Node.ScaleTo(0, ShrinkSeconds);
     }
 
+    /// <summary>
+    /// Where the camera rig goes to watch a hatch: over the egg as it sits over the player. The rig keeps its
+    /// distance in its holder and its offset is only a small lead, so the egg is framed as the player is.
+    /// </summary>
+    public static Vector3 CloseUp(Vector3 eggAt, Vector3 offset) => eggAt + offset;
+
     public Routine CameraMoveOnEgg()
     {
         var player = Player.Instance;
@@ -118,8 +122,7 @@ public sealed partial class DragonEgg
             camera.target = null;
         var rig = camera?.Node;
         var offset = camera?.defaultPositionOffset ?? Vector3.Zero;
-        var direction = offset.LengthSquared() > 0 ? Vector3.Normalize(offset) : Vector3.Zero;
-        var target = Node.Position + offset + Vector3.UnitY * CameraLift - direction * CameraPullBack;
+        var target = DragonEgg.CloseUp(Node.Position, offset);
         for (float t = 0; t < 1; )
         {
             t += Time.DeltaTime * CameraOutSpeed;

@@ -25,8 +25,8 @@ static class EggLinks
     // The plate's normal egg is not made yet: without it, a refusal leaves the shiny egg where it lies.
     public static void OfferShinyEgg(DragonEgg egg) => UI.ScreenSpecialDropShinyEgg.Instance?.Offer(egg, null);
 
-    // NxoDragonManager.Instance.dragonUnlock: the reward dragon shown on a special drop goes when an egg is placed.
-    public static void RemoveShownRewardDragon() { }
+    /// <summary>The reward dragon shown on a special drop goes when an egg is placed.</summary>
+    public static void RemoveShownRewardDragon() => NxoDragonManager.Instance?.RemoveShownDragon();
 
     /// <summary>The obtained count, "_dragonNum", which the reward dragon of the special drop reads.</summary>
     public const string DragonNumKey = SaveContainer.DragonNumKey;

@@ -19,9 +19,7 @@ public sealed class StartDragonEgg : Component
         NestShrinkDelay = 0.6f,
         HatchWatchSeconds = 1.2f,
         CameraSpeed = 0.6f,
-        CameraNear = 1,
-        CameraLift = 2,
-        CameraPullBack = 12;
+        CameraNear = 1;
 
     static readonly RunLocal<bool> isHatching = new();
 
@@ -104,8 +102,7 @@ public sealed class StartDragonEgg : Component
             camera.target = null;
         var rig = camera?.Node;
         var offset = camera?.defaultPositionOffset ?? Vector3.Zero;
-        var direction = offset.LengthSquared() > 0 ? Vector3.Normalize(offset) : Vector3.Zero;
-        var target = Node.Position + offset + Vector3.UnitY * CameraLift - direction * CameraPullBack;
+        var target = DragonEgg.CloseUp(Node.Position, offset);
         bool panelClosed = false;
         for (float t = 0; t < 1; )
         {

@@ -72,7 +72,7 @@ static class GrassLinks
     /// "To Rotate Parent/Scythe_tiny" and puts the dragon on the item (InstantiateDragon). False when any of these
     /// fails: the caller then takes the item away again.
     /// </summary>
-    public static bool PutRewardDragonOn(Node item) => false;
+    public static bool PutRewardDragonOn(Node item) => Dragons.NxoDragonManager.Instance?.PutOnDrop(item) ?? false;
 
     /// <summary>Time since the level loaded, as the fever gauge reads it.</summary>
     public static float TimeSinceLevelLoad(Run run) => (float)run.Clock.TimeSinceLevelLoad;

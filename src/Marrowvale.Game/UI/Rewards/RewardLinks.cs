@@ -1,14 +1,25 @@
+using Marrowvale.Game.Dragons;
+
 namespace Marrowvale.Game.UI;
 
-/// <summary>
-/// The reward pop-ups' calls into the golden tool's reward dragon and the eggs, which are built separately. Until
-/// one exists its call here answers as a game without it would, and wiring it is a change to this file alone.
-/// </summary>
+/// <summary>The reward pop-ups' calls into the golden tool's reward dragon.</summary>
 static class RewardLinks
 {
-    // NxoDragonManager.SetGameUnlock(), then IsOut = false: the dragon egg prepared on the golden tool hatches.
-    public static void HatchRewardDragon() { }
+    /// <summary>The dragon egg prepared on the golden tool hatches; the next drop may carry a dragon again.</summary>
+    public static void HatchRewardDragon()
+    {
+        if (NxoDragonManager.Instance is not { } rewards)
+            return;
+        rewards.SetGameUnlock();
+        rewards.IsOut = false;
+    }
 
-    // NxoDragonManager destroys gameUnlock, then IsOut = false: the prepared dragon egg is dropped.
-    public static void DropRewardDragon() { }
+    /// <summary>The prepared dragon egg goes with the refused item.</summary>
+    public static void DropRewardDragon()
+    {
+        if (NxoDragonManager.Instance is not { } rewards)
+            return;
+        rewards.ClearHiddenEgg();
+        rewards.IsOut = false;
+    }
 }

@@ -24,7 +24,7 @@ public partial class ScreenSpecialDrop : PopUpScreen
         private set => instance.Value = value;
     }
 
-    /// <summary>The next item pop-up offers its free claim; armed by the free triggers, spent by a free claim.</summary>
+    /// <summary>The next item pop-up offers its free claim: armed by the free triggers, spent by a claim.</summary>
     public static bool IsFree
     {
         get => isFree.Value;
@@ -73,12 +73,14 @@ public partial class ScreenSpecialDrop : PopUpScreen
 
     public override void ShowScreen(bool b)
     {
-        YuansHTPanel.Instance?.SetYuans(b);
+        bool wasOpen = isActive;
+        // The screen list hides every screen at start-up: only a pop-up that was open closes the native ad and
+        // gives the player back, so hiding a closed one leaves another pop-up's ad alone.
+        if (b || wasOpen)
+            YuansHTPanel.Instance?.SetYuans(b);
         if (!b)
         {
-            bool wasOpen = isActive;
             base.ShowScreen(false);
-            // The screen list hides every screen at start-up: only a pop-up that was open gives the player back.
             if (wasOpen)
                 Player?.SetModeMove();
             return;

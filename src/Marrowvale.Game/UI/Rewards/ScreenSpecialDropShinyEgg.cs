@@ -65,10 +65,13 @@ public sealed class ScreenSpecialDropShinyEgg : PopUpScreen
 
     public override void ShowScreen(bool b)
     {
-        YuansHTPanel.Instance?.SetYuans(b);
+        bool wasOpen = isActive;
+        // The screen list hides every screen at start-up: only a pop-up that was open closes the native ad and
+        // gives the player back, so hiding a closed one leaves another pop-up's ad alone.
+        if (b || wasOpen)
+            YuansHTPanel.Instance?.SetYuans(b);
         if (!b)
         {
-            bool wasOpen = isActive;
             base.ShowScreen(false);
             if (wasOpen)
                 Player.Instance?.SetModeMove();

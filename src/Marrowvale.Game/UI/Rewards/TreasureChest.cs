@@ -8,7 +8,7 @@ namespace Marrowvale.Game.Island;
 /// </summary>
 public sealed class TreasureChest : Component
 {
-    /// <summary>A chest cannot be taken the moment it appears, so a player standing on the spot does not snatch it.</summary>
+    /// <summary>A new chest waits this long, so a player standing on the spot does not snatch it.</summary>
     const float TakeDelaySeconds = 1;
 
     const double RewardBoost = 1.5;

@@ -57,6 +57,8 @@ public sealed class EggCarryTests
 
         Assert.True(game.Owns(EggGame.Egg));
         Assert.Empty(game.HatcherRecord()!.hatcherSlots);
+        // Counted once as the egg went in and once for the new record: the reward dragons read this count.
+        Assert.Equal(2, game.Read(() => PlayerPrefs.GetInt(SaveContainer.DragonNumKey)));
         Assert.Contains(game.Read(() => DragonManager.Instance!.dragonUnlockedList), d => d.dragonName == EggGame.Egg);
         Assert.Equal(FightGame.Companion, game.Save.dragonProgression.currentDragonName);
         Assert.Same(game.Player().Node, game.Read(() => Game.Island.GameCameraController.Instance!.target));
