@@ -11,7 +11,7 @@ namespace Marrowvale.Content.Dragons;
 /// </summary>
 public static class EggsTemplates
 {
-    /// <summary>The onboarding's eggs hatch at once; later ones take longer the further on their dragon is met.</summary>
+    /// <summary>The first eggs hatch in half a minute; later ones take longer, the later their dragon.</summary>
     const float FirstEggSeconds = 30,
         DefaultSeconds = 600;
 

@@ -19,7 +19,7 @@ public sealed partial class Dragon
     {
         Active(false);
         playerDragonLevelText?.Node.SetActive(false);
-        Node.Position = egg.Node.Position;
+        Node.Position = egg.BornSpot;
         Node.LocalEuler = new Vector3(0, BornYaw, 0);
         SetTrigger(AnimBorn);
         SoundManager.PlaySoundEffect(BornSound);

@@ -21,10 +21,17 @@ public sealed partial class DragonEgg
         CameraBackSpeed = 1.2f,
         CameraStay = 1.5f;
 
-    /// <summary>Whether this hatch makes its dragon the companion: decided when it begins, stored with the unlock.</summary>
+    /// <summary>Whether this hatch makes its dragon the companion: decided as it begins.</summary>
     bool becomesCurrent;
 
     public void DoHatchDragon() => DoHatch();
+
+    /// <summary>
+    /// Where the dragon stands once out: at the egg, except in a hatcher, whose nests sit on a raised base that a
+    /// dragon on the ground would stand inside; there it comes out at the hatcher's zone, where the player is.
+    /// </summary>
+    public Vector3 BornSpot =>
+        status == EggStatus.InHatcher && buildHatcher?.buildActionParent is { } zone ? zone.Position : Node.Position;
 
     public void DoHatch()
     {

@@ -73,7 +73,7 @@ public sealed class ScreenHatcher : ScreenUI
         }
     }
 
-    /// <summary>The incubation time of the egg template of that name, read from the egg in the building's nest.</summary>
+    /// <summary>The incubation time of the egg of that name: the nest's egg's, else its template's.</summary>
     float HatchingDuration(string eggName)
     {
         if (buildHatcher != null)

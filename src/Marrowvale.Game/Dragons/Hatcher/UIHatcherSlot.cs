@@ -189,7 +189,7 @@ public sealed class UIHatcherSlot : Component
         AnalyticsManager.NewDesignEvent("Button:Hatcher:EggHatchingWithDiamonds", Save.settings.timePlayed);
     }
 
-    /// <summary>Ten minutes off: the row, the slot's record and the egg in the nest all move their start back.</summary>
+    /// <summary>Ten minutes off: the row, the slot's record and the egg in the nest move their start back.</summary>
     public void SetTimeMin()
     {
         incubationEndDate -= SpeedUp;

@@ -4,13 +4,19 @@ namespace Marrowvale.Game.Island;
 
 /// <summary>
 /// The pick-up capsule around the player: ordinary pickups inside it fly to the player, as long as no more than
-/// the balancing's maximum are already in the air. Eggs and chests are taken here too, once they exist.
+/// the balancing's maximum are already in the air. A chest that can be taken opens its reward pop-up on contact.
 /// </summary>
 public sealed class PlayerResourceDropTrigger : Component, ITriggerHandler
 {
     public Player? player;
 
     protected override void OnCreate() => player ??= Node.GetInParent<Player>();
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.Node.GetInParent<TreasureChest>() is { canBeTaken: true } chest)
+            UI.ChestRewardScreen.Instance?.ShowRewardScreen(chest);
+    }
 
     public void OnTriggerStay(Collider other)
     {
