@@ -73,13 +73,17 @@ public class QueryTests
         Assert.All(found, c => Assert.Equal(7, c.Layer));
         Assert.Equal(6, Physics.OverlapSphere(new Vector3(10, 0, 10), 1.1f).Length);
 
-        // One pass first, so that what the runtime sets up on first use is not counted as the query's.
-        for (int i = 0; i < 100; i++)
-            Physics.OverlapSphere(new Vector3(i % 50, 0, 20), 2, 1 << 7, found);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            Physics.OverlapSphere(new Vector3(i % 50, 0, 20), 2, 1 << 7, found);
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024);
+        // The fewest bytes of a few passes: what the runtime sets up once (a first use, a recompilation) is not the
+        // query's, while a query that allocates does so in every pass.
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+                Physics.OverlapSphere(new Vector3(i % 50, 0, 20), 2, 1 << 7, found);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(fewest < 1024, $"{fewest} bytes for 100 queries");
     }
 
     [Theory]
