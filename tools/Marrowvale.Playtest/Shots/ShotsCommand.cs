@@ -29,12 +29,40 @@ static class ShotsCommand
             game.RunFor(SettleSeconds);
             Save(pictures, game, Path.Combine(folder, $"screen-{name}.png"));
         }
+        // Before the envelope's windows, whose floating tip would lie over the start button.
+        MowingShot(pictures, game, folder);
         EnvelopeShots(pictures, game, folder);
         game.Do(() => UIManager.Instance!.ClearScreens());
         game.RunFor(SettleSeconds);
         Save(pictures, game, Path.Combine(folder, "world-1.png"));
         BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
         return 0;
+    }
+
+    /// <summary>Where a stroke is caught: past its wind-up, the blade in the middle of the grass.</summary>
+    const float MidStroke = 0.4f;
+
+    /// <summary>Play as a player starts it, caught in the middle of a stroke with both HUDs showing.</summary>
+    static void MowingShot(Pictures pictures, TestGame game, string folder)
+    {
+        game.Do(() =>
+        {
+            UIManager.Instance!.ClearScreens();
+            UIManager.ShowScreen("HUDLow");
+            UIManager.ShowScreen("StartScreen");
+            UIManager.ShowScreen("HUDHigh");
+        });
+        game.PressStart();
+        game.RunUntil(
+            () =>
+                Game.Island.Player.Instance?.Node.FindDeep("Model")?.Get<Engine.Animation.Animator>() is { } animator
+                && animator.GetCurrentStateInfo(1) is { } stroke
+                && stroke.IsName("Stroke")
+                && stroke.NormalizedTime >= MidStroke,
+            seconds: 20,
+            "a stroke in the grass"
+        );
+        Save(pictures, game, Path.Combine(folder, "play-mowing.png"));
     }
 
     /// <summary>The envelope's windows live on a canvas of their own, outside the screen list.</summary>
