@@ -15,6 +15,9 @@ public static class WorldBuilder
 {
     public const int GroundLayer = 8;
 
+    /// <summary>The yaw that turns a figure from facing north (away from the camera) to facing the camera.</summary>
+    const float FacingCamera = 180;
+
     /// <summary>Neighbouring ground limits overlap by this much, so the player never sticks at a seam.</summary>
     const float LimitOverlap = 0.3f;
 
@@ -59,6 +62,8 @@ public static class WorldBuilder
         // The player belongs to the world and is made anew with each one; the camera follows it.
         var player = root.Add(Figures.PlayerTemplate.Build());
         player.LocalPosition = Figures.PlayerTemplate.WorldStart;
+        // A new arrival faces the camera, so the first sight of the game is the player's face, not the back of a hat.
+        player.LocalEuler = new Vector3(0, FacingCamera, 0);
         var camera = root.Add(Figures.FollowCameraRig.Build(at: Figures.PlayerTemplate.WorldStart));
         camera.Get<Game.Island.GameCameraController>()!.target = player;
         return root;
