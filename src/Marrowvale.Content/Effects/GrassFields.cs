@@ -37,7 +37,9 @@ public static class GrassFields
     public static GrassField Field(Biome biome, Platform.eGrassType grassType, IEnumerable<Instance> tufts)
     {
         var look = GrassLook.Of(biome);
-        var cutGround = Vector4.Lerp(Rgb(biome.Tip), Rgb(biome.Path), .3f);
+        // Trodden grass: a little lighter and drier than the field's own ground, so the mown trail shows without
+        // reading as scraps of paper lying on it.
+        var cutGround = Vector4.Lerp(Vector4.Lerp(Rgb(biome.Root), Rgb(biome.Tip), .4f), Rgb(biome.Path), .12f);
         return new GrassField
         {
             layout = [.. tufts],

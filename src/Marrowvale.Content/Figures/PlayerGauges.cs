@@ -10,9 +10,16 @@ static class PlayerGauges
     /// <summary>Over the world, under every screen.</summary>
     const int SortOrder = -50;
 
-    const float GaugeWidth = 150,
+    const float GaugeWidth = 120,
         GaugeHeight = 26,
         ComboSize = 44;
+
+    /// <summary>
+    /// The rules hang the gauge's point 0.58 m left of the head and at the hat's height: about 36 canvas units at the
+    /// follow camera's 12 m across. The gauge hangs from that point so that it sits centred over the head, clear of
+    /// the hat's brim.
+    /// </summary>
+    static readonly Vector2 GaugePivot = new(0.5f - 36 / GaugeWidth, -1.2f);
 
     public static void Attach(Node player, Player rules)
     {
@@ -20,6 +27,7 @@ static class PlayerGauges
         player.Add(canvas);
 
         var gauge = canvas.AddWidget("FeverGauge", GaugeWidth, GaugeHeight);
+        gauge.Widget().Pivot = GaugePivot;
         var bar = UiKit.Bar(gauge, Tone.Orange, 0, GaugeWidth, GaugeHeight);
         bar.Node.Get<Slider>()!.Enabled = false;
         var fill = bar.Fill!.Node.GetInChildren<Image>()!;

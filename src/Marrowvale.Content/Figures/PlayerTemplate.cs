@@ -43,6 +43,13 @@ public static class PlayerTemplate
     const float PickUpRadius = 2.4f,
         PickUpHeight = 6;
 
+    /// <summary>
+    /// The figure is modelled 1.8 tall, but under the high camera and among waist-high grass that reads as a speck:
+    /// shown this much larger, its face and swing read at a glance. The tools keep their own size, so the blade
+    /// still sweeps through the grass that the reach found in front of the player.
+    /// </summary>
+    const float FigureScale = 1.2f;
+
     /// <summary>The fever's whirl cuts everything within this distance.</summary>
     const float FeverRadius = 1.9f;
 
@@ -67,6 +74,10 @@ public static class PlayerTemplate
         );
 
         var figure = PlayerFigure.Build(skin, ToolKind.Scythe, "Model");
+        figure.LocalScale = new Vector3(FigureScale);
+        foreach (var grip in (ReadOnlySpan<string>)["Grip", "OffGrip"])
+            if (figure.FindDeep(grip) is { } held)
+                held.LocalScale /= FigureScale;
         root.Add(figure);
         var animator = figure.Add(new Animator(PlayerAnimator.Build()));
         Cape(figure, skin);

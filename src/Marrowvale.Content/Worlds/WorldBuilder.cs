@@ -143,7 +143,11 @@ public static class WorldBuilder
             );
             float side = half * 2 - GrassInset * 2;
             field.GrassPatch(new Area(0, 0, side, side, GrassCorner));
-            return FieldEffects.GrassFields.Build(biome, entry.grass, field.LaidTufts, "Field");
+            var grass = FieldEffects.GrassFields.Build(biome, entry.grass, field.LaidTufts, "Field");
+            // The field's own ground, in the grass's colour: it closes the gaps between tufts, so a field of spaced
+            // tufts reads as dense, and a mown trail shows as trodden grass rather than bare plate.
+            grass.AddChild("Ground").Add(new MeshRenderer(field.Low, new Material("Land")) { CastsShadow = false });
+            return grass;
         });
 
     static Node Building(BuildEntry entry)

@@ -40,9 +40,24 @@ static class ShotsCommand
     }
 
     /// <summary>Where a stroke is caught: past its wind-up, the blade in the middle of the grass.</summary>
-    const float MidStroke = 0.4f;
+    const float MidStroke = 0.4f,
+        StrokeCaughtBy = 0.5f;
 
-    /// <summary>Play as a player starts it, caught in the middle of a stroke with both HUDs showing.</summary>
+    /// <summary>Where the thumb rests, in canvas units, and how far it pushes the stick.</summary>
+    static readonly Vector2 Thumb = new(375, 1050);
+
+    /// <summary>Into the field, a little west, then back toward the camera through uncut grass.</summary>
+    static readonly Vector2 IntoTheField = new(-40, -100),
+        TowardTheCamera = new(-30, 100);
+
+    const int FramesIn = 50,
+        FramesBackFirst = 20,
+        MostFramesBack = 200;
+
+    /// <summary>
+    /// Play as a player starts it, caught in the middle of a stroke with both HUDs showing: the player walks into the
+    /// field and comes back mowing, face to the camera, the thumb still on the stick.
+    /// </summary>
     static void MowingShot(Pictures pictures, TestGame game, string folder)
     {
         game.Do(() =>
@@ -53,17 +68,33 @@ static class ShotsCommand
             UIManager.ShowScreen("HUDHigh");
         });
         game.PressStart();
-        game.RunUntil(
-            () =>
-                Game.Island.Player.Instance?.Node.FindDeep("Model")?.Get<Engine.Animation.Animator>() is { } animator
-                && animator.GetCurrentStateInfo(1) is { } stroke
-                && stroke.IsName("Stroke")
-                && stroke.NormalizedTime >= MidStroke,
-            seconds: 20,
-            "a stroke in the grass"
-        );
+        var input = game.Run.Input;
+        input.PointerDown(0, game.ToPixels(Thumb));
+        game.Step();
+        void Push(Vector2 way, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                input.PointerMove(0, game.ToPixels(Thumb + way));
+                game.Step();
+            }
+        }
+        Push(IntoTheField, FramesIn);
+        Push(TowardTheCamera, FramesBackFirst);
+        for (int i = 0; i < MostFramesBack && !game.Read(InMidStroke); i++)
+            Push(TowardTheCamera, 1);
+        if (!game.Read(InMidStroke))
+            throw new TimeoutException("No stroke in the grass to picture.");
         Save(pictures, game, Path.Combine(folder, "play-mowing.png"));
+        input.PointerUp(0, game.ToPixels(Thumb));
+        game.Step();
     }
+
+    static bool InMidStroke() =>
+        Game.Island.Player.Instance?.Node.FindDeep("Model")?.Get<Engine.Animation.Animator>() is { } animator
+        && animator.GetCurrentStateInfo(1) is { } stroke
+        && stroke.IsName("Stroke")
+        && stroke.NormalizedTime is >= MidStroke and < StrokeCaughtBy;
 
     /// <summary>The envelope's windows live on a canvas of their own, outside the screen list.</summary>
     static void EnvelopeShots(Pictures pictures, TestGame game, string folder)

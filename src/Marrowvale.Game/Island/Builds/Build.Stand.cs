@@ -66,7 +66,14 @@ public partial class Build
         constructionStandParent = stand.Node;
         stand.build = this;
         stand.Node.Position = Node.Position;
+        stand.FitTrigger(StandFootprint);
     }
+
+    /// <summary>
+    /// The side of the square that the stand's trigger covers, or none for the stand's own size. A build on walkable
+    /// ground needs no more; a plate is not walkable before it is bought, so its stand spans it.
+    /// </summary>
+    protected virtual float? StandFootprint => null;
 
     /// <summary>
     /// Gives the stand back and forgets it: once in the pool it may be handed to another build, which must not be

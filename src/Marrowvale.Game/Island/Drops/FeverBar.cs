@@ -90,7 +90,10 @@ public sealed class FeverBar : Component
             Node.Position = parent.Position + GaugeOffset;
             Node.Rotation = Quaternion.Identity;
         }
-        if (progressBar != null)
-            ScreenAnchor.Place(progressBar.Widget, Node.Position, ScreenAnchor.MainCamera(Run));
+        // The whole gauge goes over the head, track and fill together; moving the fill alone would leave the empty
+        // track behind wherever the canvas first put it.
+        var gauge = canvas?.Get<Engine.Widgets.Widget>() ?? progressBar?.Widget;
+        if (gauge != null)
+            ScreenAnchor.Place(gauge, Node.Position, ScreenAnchor.MainCamera(Run));
     }
 }

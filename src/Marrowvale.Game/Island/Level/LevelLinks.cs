@@ -56,6 +56,16 @@ static class LevelLinks
                 house.DoShowBoard(balancing.CheckCanBuyUpgradeOnFarmer(house.FirstName, coins));
     }
 
-    // The level's navigation-mesh surface rebuilt.
-    public static void RebuildNavigation(Level level) { }
+    /// <summary>
+    /// The walkable area brought up to date: a plate or building switched on while it grew or rose registered its
+    /// shrunken or sunken self, so each shape is taken again where it now stands. Only the shapes that moved rebuild
+    /// their tiles, so a completion costs a tile or two, not the island.
+    /// </summary>
+    public static void RebuildNavigation(Level level)
+    {
+        foreach (var area in level.Node.GetAllInChildren<Engine.Navigation.NavArea>())
+            area.Refresh();
+        foreach (var obstacle in level.Node.GetAllInChildren<Engine.Navigation.NavObstacle>())
+            obstacle.Refresh();
+    }
 }

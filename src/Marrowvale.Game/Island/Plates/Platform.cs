@@ -102,6 +102,14 @@ public partial class Platform : Build
 
     public float HalfSide => HalfSize(platformType);
 
+    /// <summary>
+    /// A plate's stand reaches this far past each of its edges: the player, kept on the land beside it, pays by
+    /// walking up to the shore, without needing to stand on ground that is not there yet.
+    /// </summary>
+    const float StandReachPastEdge = 0.3f;
+
+    protected override float? StandFootprint => (HalfSide + StandReachPastEdge) * 2;
+
     /// <summary>The footprint rule: open bounds on x and z, heights ignored.</summary>
     public bool FootprintHolds(Vector3 point)
     {

@@ -25,6 +25,7 @@ public class BuildConstructionStand : PoolObject, ITriggerHandler
     public EventPlaySound? eventPlaySound;
 
     bool listening;
+    Vector3? authoredTrigger;
 
     public override void Active()
     {
@@ -42,11 +43,27 @@ public class BuildConstructionStand : PoolObject, ITriggerHandler
             distanceOcculder.Enabled = true;
         // A stand back in its pool belongs to no build, so a player walking past it pays nothing.
         build = null;
+        FitTrigger(null);
         base.Clear();
         StopListening();
     }
 
     protected override void OnDestroy() => StopListening();
+
+    /// <summary>
+    /// Makes the trigger a square of <paramref name="footprint"/> on the ground, as high as authored; with none it
+    /// takes its authored size back, for the next build that the pool gives it to.
+    /// </summary>
+    public void FitTrigger(float? footprint)
+    {
+        if (Node.Get<BoxCollider>() is not { } trigger)
+            return;
+        authoredTrigger ??= trigger.Size;
+        var authored = authoredTrigger.Value;
+        var size = footprint is { } side ? new Vector3(side, authored.Y, side) : authored;
+        if (trigger.Size != size)
+            trigger.Size = size;
+    }
 
     void StopListening()
     {

@@ -120,6 +120,9 @@ public sealed partial class ScreenHUDLow : ScreenUI
 
     void FirstFrame()
     {
+        ShowWallet();
+        // The player writes the level bar on its own first frame, which can come before this screen exists.
+        SetPlayerLevelProgression();
         SetSignInBreak();
         SetWorldText();
         if (shockwaveButtonParent != null)
@@ -158,6 +161,19 @@ public sealed partial class ScreenHUDLow : ScreenUI
             },
             ButtonsWakeSeconds
         );
+    }
+
+    /// <summary>
+    /// The wallet writes the counters at its own start-up, which can come before this screen exists; a launch with
+    /// grass in the save would show 0 until the next gain. The first frame reads the saved purse, which the wallet
+    /// loads and keeps in step with every change.
+    /// </summary>
+    void ShowWallet()
+    {
+        var progression = Save.progression;
+        SetCoinCount(progression.coins, false);
+        SetGrassCount(progression.grass, false);
+        SetDiamondCount(progression.diamonds, false);
     }
 
     static Vector3 StartOf(Node? button) => button == null ? Vector3.Zero : HudMotion.CanvasPoint3(button);
