@@ -1,7 +1,6 @@
 using Marrowvale.Content.Icons;
 using Marrowvale.Content.Screens.Hud;
 using Marrowvale.Content.Screens.Kit;
-using Marrowvale.Engine.Graphics;
 using Marrowvale.Engine.Widgets;
 
 namespace Marrowvale.Content.Screens.Shop;
@@ -59,58 +58,12 @@ public static class ShopIcons
         ],
     };
 
-    static readonly Lazy<(byte[] Pixels, int Height, string[] Names)> painted = new(Paint);
-    static readonly RunLocal<Dictionary<string, Sprite>?> sprites = new();
+    // After the icons themselves: statics are set in the order they are written.
+    static readonly IconSheet sheet = new("shop-icons", Pixels, Columns, All, HudIcons.Sprite);
 
     /// <summary>An icon of the shop, the HUD or the kit, by name.</summary>
-    public static Sprite Sprite(string name)
-    {
-        var byName = sprites.Value ??= Make();
-        return byName.TryGetValue(name, out var sprite) ? sprite : HudIcons.Sprite(name);
-    }
+    public static Sprite Sprite(string name) => sheet.Sprite(name);
 
     /// <summary>An icon at a size in canvas units, taking no press.</summary>
-    public static Image Icon(Node parent, string name, float size)
-    {
-        var node = parent.AddWidget($"Icon {name}", size, size);
-        return node.Add(new Image(Sprite(name)) { PreserveAspect = true, RaycastTarget = false });
-    }
-
-    static Dictionary<string, Sprite> Make()
-    {
-        var (pixels, height, names) = painted.Value;
-        var texture = new Texture("shop-icons", Columns * Pixels, height) { Pixels = pixels };
-        var byName = new Dictionary<string, Sprite>();
-        for (int i = 0; i < names.Length; i++)
-        {
-            var area = new RectangleI(i % Columns * Pixels, i / Columns * Pixels, Pixels, Pixels);
-            byName[names[i]] = new Sprite(texture, area, default, Pixels / 100f, names[i]);
-        }
-        return byName;
-    }
-
-    static (byte[] Pixels, int Height, string[] Names) Paint()
-    {
-        var names = All.Keys.ToArray();
-        int rows = (names.Length + Columns - 1) / Columns;
-        int width = Columns * Pixels,
-            height = 1;
-        while (height < rows * Pixels)
-            height *= 2;
-        var pixels = new byte[width * height * 4];
-        for (int i = 0; i < names.Length; i++)
-        {
-            using var painter = new KitPainter(Pixels, Pixels);
-            painter.Icon(All[names[i]], Pixels / 2f, Pixels / 2f, Pixels * .88f);
-            painter.Canvas.Flush();
-            var source = painter.Bitmap.GetPixelSpan();
-            int x = i % Columns * Pixels,
-                y = i / Columns * Pixels;
-            for (int r = 0; r < Pixels; r++)
-                source
-                    .Slice(r * painter.Bitmap.RowBytes, Pixels * 4)
-                    .CopyTo(pixels.AsSpan(((y + r) * width + x) * 4, Pixels * 4));
-        }
-        return (pixels, height, names);
-    }
+    public static Image Icon(Node parent, string name, float size) => sheet.Icon(parent, name, size);
 }

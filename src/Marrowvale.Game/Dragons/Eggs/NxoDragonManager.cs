@@ -28,26 +28,9 @@ public sealed class NxoDragonManager : Component
     public Node? dragonCamera;
     public bool IsOut;
 
-    public string[] dragonList =
-    [
-        "Egglet",
-        "Bat",
-        "Chick",
-        "Fungi",
-        "Spider",
-        "Spook",
-        "Seed",
-        "Wolf",
-        "WhiteDragon",
-        "BlueEgglet",
-        "RedBat",
-        "PurpleChick",
-        "BlueFungi",
-        "PurpleSpider",
-        "PurpleSpook",
-        "PurpleSeed",
-        "ShinyWolf",
-    ];
+    /// <summary>The rewards in turn: the break-through list less its first dragon, the one the start egg
+    /// hatches.</summary>
+    public string[] dragonList = [.. DragonNames.BreakList.Skip(1)];
 
     public int _dragonNum;
     public Node? gameUnlock;

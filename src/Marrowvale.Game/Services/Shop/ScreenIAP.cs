@@ -8,10 +8,9 @@ namespace Marrowvale.Game.Services;
 /// The video shop "InAppPurchaseScreen": offers earned with rewarded videos, the timed chest, and the skin panel.
 /// Its panel slides in from the left; every offer pops in after its own delay.
 /// </summary>
-public sealed partial class ScreenIAP : ScreenUI
+public sealed partial class ScreenIAP : SlidingShopScreen
 {
     public const string ScreenName = "InAppPurchaseScreen";
-    public const float SlideSeconds = 0.5f;
 
     static readonly RunLocal<ScreenIAP?> instance = new();
 
@@ -30,10 +29,6 @@ public sealed partial class ScreenIAP : ScreenUI
     }
 
     public Canvas? canvas;
-
-    /// <summary>The slide-in has finished.</summary>
-    public bool iapScreenOpen;
-    public Node? background;
     public ScrollView? scrollContent;
     public List<ProductEntry> inAppProducts = [];
     public Label? timedGiftText;
@@ -41,8 +36,6 @@ public sealed partial class ScreenIAP : ScreenUI
     public Sprite? standardButtonPriceContainerSprite,
         newButtonPriceContainerSprite;
 
-    public Rect canvasRect;
-    Tween? slide;
     bool subscribed;
 
     protected override void OnCreate()
@@ -60,7 +53,7 @@ public sealed partial class ScreenIAP : ScreenUI
 
     protected override void OnStart()
     {
-        canvasRect = Node.Widget().Rect;
+        base.OnStart();
         InAppPurchasesManager.PurchaseCallback += OnPurchaseCompleted;
         subscribed = true;
         ShowWaitingScreen(false);
@@ -74,50 +67,13 @@ public sealed partial class ScreenIAP : ScreenUI
             Instance = null;
     }
 
-    /// <summary>How far the panel travels: one width of the canvas.</summary>
-    float ScreenWidth => Node.Widget().Rect.Width is > 0 and var width ? width : canvasRect.Width;
+    protected override string ClosedEvent => "IAP:Store:Closed";
 
-    public override void ShowScreen(bool b)
+    protected override void Open()
     {
-        if (b)
-        {
-            Open();
-            return;
-        }
-        bool wasShown = isActive;
-        slide?.Kill();
-        if (wasShown)
-        {
-            ShopFreeze.Release();
-            ShopFreeze.SlideHudButtons(true);
-        }
-        if (!iapScreenOpen)
-        {
-            base.ShowScreen(false);
-            return;
-        }
-        AnalyticsManager.NewDesignEvent("IAP:Store:Closed", 0);
-        slide = Slide(-ScreenWidth)
-            ?.OnComplete(() =>
-            {
-                base.ShowScreen(false);
-                iapScreenOpen = false;
-            });
-        if (slide == null)
-        {
-            base.ShowScreen(false);
-            iapScreenOpen = false;
-        }
-    }
-
-    void Open()
-    {
-        slide?.Kill();
         if (scrollContent != null)
             scrollContent.Value = new Vector2(0, 1);
-        ShopFreeze.Freeze();
-        ShopFreeze.SlideHudButtons(false);
-        base.ShowScreen(true);
+        Present();
         InitProducts();
         SetSkinButton();
         foreach (var entry in inAppProducts)
@@ -130,30 +86,10 @@ public sealed partial class ScreenIAP : ScreenUI
                 .SetEase(Ease.OutBack)
                 .SetUpdate(true);
         }
-        if (background != null)
-            background.Widget().Offset = new Vector2(-ScreenWidth, background.Widget().Offset.Y);
-        slide = Slide(0)?.OnComplete(() => iapScreenOpen = true);
-        if (slide == null)
-            iapScreenOpen = true;
+        SlideIn();
         AnalyticsManager.NewDesignEvent("IAP:Store:Opened", 0);
         if (Framework.Panels.UIManager.IsOppo)
             AdManager.Instance.OpenAd(ADNAME.level_up_oppo);
-    }
-
-    Tween? Slide(float toX)
-    {
-        if (background is not { } panel)
-            return null;
-        var widget = panel.Widget();
-        float from = widget.Offset.X;
-        return Run
-            .Tweens.Custom(
-                SlideSeconds,
-                t => widget.Offset = new Vector2(from + (toX - from) * t, widget.Offset.Y),
-                panel
-            )
-            .SetEase(Ease.OutQuint)
-            .SetUpdate(true);
     }
 
     public void OnClick_ExitButton()

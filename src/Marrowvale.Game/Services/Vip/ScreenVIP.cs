@@ -10,11 +10,10 @@ namespace Marrowvale.Game.Services;
 /// The VIP screen "VIPScreen": what VIP gives, one video button per tier with its count, and the days left. Its
 /// panel slides in from the left and its parts pop and rise in one after another.
 /// </summary>
-public sealed class ScreenVIP : ScreenUI
+public sealed class ScreenVIP : SlidingShopScreen
 {
     public const string ScreenName = "VIPScreen";
     public const string SurplusFormat = "剩余 VIP天数：{0}天";
-    public const float SlideSeconds = 0.5f;
 
     const float LogoSeconds = 0.6f,
         LogoDelay = 0.2f;
@@ -38,8 +37,6 @@ public sealed class ScreenVIP : ScreenUI
     }
 
     public Canvas? canvas;
-    public bool iapScreenOpen;
-    public Node? background;
     public Node? logoTransform;
     public List<Node> buttonTransform = [];
     public Node? visualSkinTransform;
@@ -49,10 +46,8 @@ public sealed class ScreenVIP : ScreenUI
     public Label? surplusText;
     public Node? openVipScreenButton;
 
-    public Rect canvasRect;
     readonly Dictionary<Node, float> tierScales = [];
     readonly Dictionary<CanvasGroup, float> contentRest = [];
-    Tween? slide;
 
     protected override void OnCreate()
     {
@@ -67,7 +62,7 @@ public sealed class ScreenVIP : ScreenUI
 
     protected override void OnStart()
     {
-        canvasRect = Node.Widget().Rect;
+        base.OnStart();
         SetPrefsDayText();
     }
 
@@ -79,8 +74,6 @@ public sealed class ScreenVIP : ScreenUI
 
     public static bool GetVIPState => SubscriptionManager.GetVIPState;
 
-    float ScreenWidth => Node.Widget().Rect.Width is > 0 and var width ? width : canvasRect.Width;
-
     /// <summary>A tier button: its video counts toward that tier's days.</summary>
     public void PurchaseSubscription(string productID)
     {
@@ -89,42 +82,10 @@ public sealed class ScreenVIP : ScreenUI
         AnalyticsManager.NewDesignEvent("IAP:Product:" + productID + ":Clicked", 0);
     }
 
-    public override void ShowScreen(bool b)
-    {
-        if (b)
-        {
-            Open();
-            return;
-        }
-        bool wasShown = isActive;
-        slide?.Kill();
-        if (wasShown)
-        {
-            ShopFreeze.Release();
-            ShopFreeze.SlideHudButtons(true);
-        }
-        if (!iapScreenOpen)
-        {
-            base.ShowScreen(false);
-            return;
-        }
-        AnalyticsManager.NewDesignEvent("IAP:VIP:Closed", 0);
-        slide = Slide(-ScreenWidth);
-        if (slide == null)
-            Hide();
-        else
-            slide.OnComplete(Hide);
-    }
+    protected override string ClosedEvent => "IAP:VIP:Closed";
 
-    void Hide()
+    protected override void Open()
     {
-        base.ShowScreen(false);
-        iapScreenOpen = false;
-    }
-
-    void Open()
-    {
-        slide?.Kill();
         Island.SkinManager.Instance?.SetSkinOnVisualSkin(SubscriptionManager.RoyalSkin, true);
         PopIn(logoTransform, 1, LogoSeconds, LogoDelay);
         foreach (var button in buttonTransform)
@@ -142,17 +103,9 @@ public sealed class ScreenVIP : ScreenUI
         PopIn(visualSkinTransform, 1, PreviewSeconds, PreviewDelay);
         for (int i = 0; i < contents.Count; i++)
             RiseIn(contents[i], ContentDelay + ContentStep * i);
-        ShopFreeze.Freeze();
-        ShopFreeze.SlideHudButtons(false);
-        base.ShowScreen(true);
+        Present();
         SetPrefsDayText();
-        if (background != null)
-            background.Widget().Offset = new Vector2(-ScreenWidth, background.Widget().Offset.Y);
-        slide = Slide(0);
-        if (slide == null)
-            iapScreenOpen = true;
-        else
-            slide.OnComplete(() => iapScreenOpen = true);
+        SlideIn();
         AnalyticsManager.NewDesignEvent("IAP:VIP:Opened", 0);
     }
 
@@ -184,22 +137,6 @@ public sealed class ScreenVIP : ScreenUI
             )
             .SetDelay(delay)
             .SetEase(Ease.OutQuad)
-            .SetUpdate(true);
-    }
-
-    Tween? Slide(float toX)
-    {
-        if (background is not { } panel)
-            return null;
-        var widget = panel.Widget();
-        float from = widget.Offset.X;
-        return Run
-            .Tweens.Custom(
-                SlideSeconds,
-                t => widget.Offset = new Vector2(from + (toX - from) * t, widget.Offset.Y),
-                panel
-            )
-            .SetEase(Ease.OutQuint)
             .SetUpdate(true);
     }
 
