@@ -156,13 +156,27 @@ public sealed class TestGame : IDisposable
 
     public bool HasButton(string text) => Read(() => FindButton(text)) != null;
 
+    /// <summary>
+    /// A button a finger could press: active, interactable and the first thing under its own centre, so a button of a
+    /// hidden, shrunk or covered screen is never found.
+    /// </summary>
     Button? FindButton(string text) =>
         Run.FindAll<Button>()
             .FirstOrDefault(b =>
                 b.IsActiveAndEnabled
                 && b.Interactable
                 && (b.Node.Name == text || b.Node.GetAllInChildren<Label>().Any(l => l.Text.Contains(text)))
+                && IsUnderFinger(b)
             );
+
+    bool IsUnderFinger(Button button)
+    {
+        var hit = PointerRouter.Of(Run).Raycast(ScreenCentre(button.Node.Widget()))?.Node;
+        for (var node = hit; node != null; node = node.Parent)
+            if (node == button.Node)
+                return true;
+        return false;
+    }
 
     /// <summary>Drags the finger from one canvas point to another over <paramref name="seconds"/>, then lets go.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds)
