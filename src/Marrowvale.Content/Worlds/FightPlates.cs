@@ -20,10 +20,13 @@ public static class FightPlates
     const float PatrolReach = 1.1f;
     const int PatrolPoints = 3;
 
-    /// <summary>The two dragons face each other this far either side of the plate's centre, a little south.</summary>
-    const float DuelHalfGap = 1.5f;
+    /// <summary>
+    /// The two dragons face each other this far either side of the plate's centre, a little north of it, so that the
+    /// camera looks past the props of the plate to the south.
+    /// </summary>
+    const float DuelHalfGap = 1.25f;
 
-    const float DuelSouth = -0.8f;
+    const float DuelSouth = 0.4f;
 
     /// <summary>Each dragon turns a little toward the camera from facing its opponent square on.</summary>
     const float DuelTurnToCamera = 25;
@@ -32,11 +35,14 @@ public static class FightPlates
     const float PlayerSouth = -2.2f;
     const float PlayerEdgeInset = 0.3f;
 
-    /// <summary>The duel camera: low and close, so both dragons fill the middle of the tall screen.</summary>
-    const float DuelPitch = 32;
+    /// <summary>
+    /// The duel camera: steep, so that nothing on the plates nearer the eye stands between it and the dragons, and
+    /// close, so that both fill the width of the tall screen between the life bars and the skills.
+    /// </summary>
+    const float DuelPitch = 54;
 
-    const float DuelAcross = 6.5f;
-    const float DuelLookUp = 0.7f;
+    const float DuelAcross = 5.0f;
+    const float DuelLookUp = 0.6f;
 
     public static void Dress(Node node, Platform plate, PlateEntry entry)
     {

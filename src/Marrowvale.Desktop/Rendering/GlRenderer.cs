@@ -237,6 +237,7 @@ public sealed unsafe class GlRenderer : IDisposable
             program.Set(program.Normals, normals);
         }
         program.Set(program.Tint, item.Tint);
+        program.Set(program.Rim, item.Rim);
         if (item.Material.DoubleSided)
             gl.Disable(EnableCap.CullFace);
         else

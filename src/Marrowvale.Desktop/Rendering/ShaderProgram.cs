@@ -23,6 +23,7 @@ sealed unsafe class ShaderProgram
         World = Place("uWorld");
         Normals = Place("uNormals");
         Tint = Place("uTint");
+        Rim = Place("uRim");
         Root = Place("uRoot");
         Tip = Place("uTip");
         Screen = Place("uScreen");
@@ -48,6 +49,7 @@ sealed unsafe class ShaderProgram
         World,
         Normals,
         Tint,
+        Rim,
         Root,
         Tip,
         Screen,

@@ -79,6 +79,7 @@ static class Shaders
             centroid in vec4 vColor;
             in vec3 vWorld, vShadow;
             flat in int vFinish;
+            uniform vec4 uRim;
             const int Glossy = 1, Glowing = 2, Ground = 3, Glass = 4;
             void main() {
                 vec3 n = normalize(vNormal), toEye = normalize(uEye - vWorld), color = vColor.rgb;
@@ -94,6 +95,8 @@ static class Shaders
                     color += mix(vec3(.62, .8, 1), vec3(1, .95, .75), sun)
                         * smoothstep(.52, .95, edge) * (.17 + .11 * n.y);
                 }
+                // An object's own rim light, strongest at the silhouette and fading to nothing where it faces us.
+                color = mix(color, uRim.rgb, uRim.a * edge * edge);
                 if (vFinish == Glossy) color += .3 * smoothstep(.955, .985, shine) * sun;
                 if (vFinish == Glowing) color = vColor.rgb;
                 if (vFinish == Glass) {

@@ -12,6 +12,9 @@ public struct DrawItem
     /// <summary>Multiplies the vertex colours; alpha fades the whole object.</summary>
     public Vector4 Tint;
 
+    /// <summary>A coloured light round the silhouette; alpha is its strength, 0 for none.</summary>
+    public Vector4 Rim;
+
     public bool CastsShadow;
 }
 

@@ -14,6 +14,9 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
     public Color Tint { get; set; } = Color.White;
+
+    /// <summary>A coloured light round this object's silhouette; alpha is its strength. Clear by default.</summary>
+    public Color Rim { get; set; } = Color.Clear;
     public bool CastsShadow { get; set; } = true;
 
     protected internal override void OnEnable() => RenderRegistry.Of(Run).Renderers.Add(this);
@@ -133,6 +136,7 @@ public sealed class RenderRegistry
                     Material = renderer.Material,
                     World = renderer.Node.WorldMatrix,
                     Tint = renderer.Tint.ToVector(),
+                    Rim = renderer.Rim.ToVector(),
                     CastsShadow = renderer.CastsShadow && renderer.Material.CastsShadow,
                 };
                 (renderer.Material.Transparent || renderer.Tint.A < 1 ? pass.Transparent : pass.Opaque).Add(item);

@@ -36,6 +36,7 @@ static class ShotsCommand
         game.RunFor(SettleSeconds);
         Save(pictures, game, Path.Combine(folder, "world-1.png"));
         BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
+        DuelShot.Save(pictures, Path.Combine(folder, "play-duel.png"));
         return 0;
     }
 

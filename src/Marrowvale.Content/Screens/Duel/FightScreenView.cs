@@ -3,7 +3,6 @@ using Marrowvale.Content.Screens.Kit;
 using Marrowvale.Engine.Graphics;
 using Marrowvale.Engine.Widgets;
 using Marrowvale.Game.Dragons;
-using static Marrowvale.Content.Screens.Hud.HudParts;
 
 namespace Marrowvale.Content.Screens.Duel;
 
@@ -24,11 +23,18 @@ public static class FightScreenView
 
     const float BarWidth = 250;
     const float BarRow = 150;
-    const float SkillRow = 150;
+    const float SkillRow = 185;
     const float SkillGap = 190;
     const float SkillSize = 150;
-    static readonly string[] SkillIcons = ["heart", "lightning", "star"];
-    static readonly Tone[] SkillTones = [Tone.Orange, Tone.Green, Tone.Purple];
+
+    /// <summary>By skill: the fire, the heal, the blue fire's bolt.</summary>
+    static readonly string[] SkillIcons = ["fire", "heart", "lightning"];
+
+    static readonly Tone[] SkillTones = [Tone.Gold, Tone.Green, Tone.Purple];
+
+    static readonly string[] SkillNames = ["duel_fireball", "heal", "duel_bolt"];
+
+    const float SkillNameBelow = 95;
 
     public static ScreenFight Build(Node canvas)
     {
@@ -44,9 +50,12 @@ public static class FightScreenView
     static void PreDuel(Node parent, ScreenFight screen)
     {
         var group = parent.AddWidget("PreDuel", 600, 400);
-        group.At(0, -220);
+        // Below the two dragons, which stand in the middle of the screen.
+        group.At(0, -300);
         screen.objectToBounceParent = group;
-        screen.fightLevelText = UiKit.Label(group, "", 72, outline: Tone.Orange.Line).At(0, 90);
+        // Filled in when the screen opens: room for the level's whole text.
+        screen.fightLevelText = UiKit.Label(group, "", 72, outline: Tone.Orange.Line);
+        screen.fightLevelText.Node.At(0, 90).Widget().Size = new(500, 100);
         var start = UiKit.Button(group, Tone.Green, Texts.Get("duel_start"), screen.OnClickStartFight, 360, 140);
         start.Node.Name = StartButton;
         start.At(0, -60);
@@ -61,7 +70,7 @@ public static class FightScreenView
         group.Widget().Stretch();
         screen.onFightParent = group;
         var versus = UiKit.Label(group, Texts.Get("duel_versus"), 64, 0xFFE873, Tone.Red.Line);
-        FromTop(versus.Node, 0, BarRow);
+        AcrossTop(versus.Node, 0, BarRow);
         screen.versusImageTransform = versus.Node;
         (
             screen.playerLifeParent,
@@ -89,10 +98,10 @@ public static class FightScreenView
                 SkillSize
             );
             button.Node.Name = SkillButton(i);
-            FromBottom(button.Node, (i - 1) * SkillGap, SkillRow);
+            AcrossBottom(button.Node, (i - 1) * SkillGap, SkillRow);
             var cooldown = button.Node.AddWidget("Cooldown", SkillSize, SkillSize);
             var shade = cooldown.Add(
-                new Image(UiKit.Sprite("white"))
+                new Image(UiKit.Sprite("disc"))
                 {
                     Color = Ink.Of(Ink.Night, 0.55f),
                     Type = ImageType.Filled,
@@ -101,6 +110,7 @@ public static class FightScreenView
                     RaycastTarget = false,
                 }
             );
+            UiKit.Label(button.Node, Texts.Get(SkillNames[i]), 32).At(0, -SkillNameBelow).RaycastTarget = false;
             var locked = UiKit.Icon(button.Node, "lock", 70).Node;
             locked.SetActive(false);
             screen.skillButtons[i] = new ScreenFight.SkillButton
@@ -115,15 +125,30 @@ public static class FightScreenView
     static (Node, Image, Image, Label, Label) LifeBar(Node parent, float x, Tone tone)
     {
         var group = parent.AddWidget("Life", BarWidth, 40);
-        FromTop(group, x, BarRow);
+        AcrossTop(group, x, BarRow);
         var track = group.AddWidget("Track", BarWidth, 30);
         track.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(Ink.Night, 0.6f), RaycastTarget = false });
         var red = Fill(track, Color.Hex(0xFF8A73));
         var fill = Fill(track, Color.Hex(tone.Main));
         var number = UiKit.Label(group, "0", 30).At(0, 0);
-        var change = UiKit.Label(group, "", 48, 0xFF3B30).At(0, 60);
+        var change = UiKit.Label(group, "", 48, 0xFF3B30);
+        change.Node.At(0, 60).Widget().Size = new(BarWidth, 70);
         change.Node.SetActive(false);
         return (group, fill, red, number, change);
+    }
+
+    /// <summary>Centres a part x from the canvas's middle and y below its top edge.</summary>
+    static void AcrossTop(Node node, float x, float y) => Pin(node, new Vector2(0.5f, 1), new Vector2(x, -y));
+
+    /// <summary>Centres a part x from the canvas's middle and y above its lower edge.</summary>
+    static void AcrossBottom(Node node, float x, float y) => Pin(node, new Vector2(0.5f, 0), new Vector2(x, y));
+
+    static void Pin(Node node, Vector2 anchor, Vector2 offset)
+    {
+        var widget = node.Widget();
+        widget.AnchorMin = widget.AnchorMax = anchor;
+        widget.Pivot = new Vector2(0.5f);
+        widget.Offset = offset;
     }
 
     static Image Fill(Node track, Color colour)

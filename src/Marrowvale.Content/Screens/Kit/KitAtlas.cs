@@ -140,6 +140,8 @@ public sealed class KitAtlas
             p.Slab(44 + Pad, 46 + Pad, 88, 92, 46, new Tone("knob", 0xFFFFFF, 0xE8F0FB, 0xAFC2E0, 0x5A6E9A))
         );
         yield return new("white", 8, 8, new Padding(3), 0, p => p.Canvas.Clear(SKColors.White));
+        // A plain disc, for shades laid over round buttons.
+        yield return new("disc", 96, 96, default, 0, p => p.Canvas.DrawCircle(48, 48, 47, KitPainter.Fill(0xFFFFFF)));
         foreach (var (name, layers) in IconShapes.All)
             yield return new(
                 name,

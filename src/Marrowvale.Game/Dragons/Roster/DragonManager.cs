@@ -189,7 +189,7 @@ public sealed partial class DragonManager : Component
         dragon.fightLevel = fightPlatform.fightLevels[fightingDragonIndex];
         dragon.playerDragonLevelText?.Node.SetActive(false);
         dragon.SetEnemyCurrentEvolutionStep();
-        if (fightPlatform.isBossFight && dragon.currentEvolutionStep?.modelParent is { } model)
-            model.LocalScale *= DragonBoss.ModelScale;
+        if (fightPlatform.isBossFight)
+            DragonBoss.DressOpponent(dragon);
     }
 }

@@ -109,12 +109,13 @@ static class FightGame
     }
 
     /// <summary>
-    /// Taps start and fights until an end panel shows, firing the fire skill whenever it is ready; answers the
-    /// duel's length in seconds of game.
+    /// Taps start, unless it was tapped already, and fights until an end panel shows, firing the fire skill whenever
+    /// it is ready; answers the duel's length in seconds of game.
     /// </summary>
-    public static float Fight(this TestGame game, bool useSkills)
+    public static float Fight(this TestGame game, bool useSkills, bool started = false)
     {
-        game.TapButton(FightScreenView.StartButton);
+        if (!started)
+            game.TapButton(FightScreenView.StartButton);
         double start = game.Read(() => game.Run.Clock.Time);
         const double Longest = 120;
         while (game.Read(() => ScreenFight.Instance!.onFight))

@@ -27,6 +27,7 @@ public sealed class FightPlateGameTests
         Assert.True(game.EnemyWaits(plate, 0));
 
         game.WalkOntoEnemy(plate, 0, OrchardWay);
+        Assert.False(RedRimmed(game.Read(() => Dragon.EnemyDragon!)), "a plate enemy has no boss rim");
         float seconds = game.Fight(useSkills: true);
         Assert.True(game.Read(() => Dragon.EnemyDragon!.currentLife == 0), "the companion won");
         Assert.InRange(seconds, 1, 30);
@@ -48,10 +49,12 @@ public sealed class FightPlateGameTests
     }
 
     [Fact]
-    public void A_lost_duel_revived_resumes_the_enemys_life_and_a_second_loss_sends_the_companion_to_rest()
+    public void A_lost_duel_revived_resumes_the_enemys_life_and_a_second_loss_sends_the_companion_to_rest_till_grass_heals_it()
     {
         // The fourth arena's second enemy outlasts two lives of an untrained companion.
-        using var game = FightGame.Launch(statLevels: 0, [.. ToFirstArena, FourthArena]);
+        using var game = FightGame.Launch(statLevels: 0, [.. ToFirstArena, FourthArena], save =>
+            save.progression.grass = HealingGrass
+        );
         var plate = game.Plate(FourthArena);
         game.WalkOntoEnemy(plate, 1, [.. OrchardWay, new(11, 13), new(11, 26)]);
         game.Fight(useSkills: false);
@@ -69,15 +72,35 @@ public sealed class FightPlateGameTests
         Assert.False(game.Read(() => plate.isUnlockedByFight));
         Assert.True(game.EnemyWaits(plate, 1), "a lost fight leaves its enemy waiting");
         Assert.Equal(0, game.Read(() => game.Save.dragonProgression.dragonInfos[0].lifePercentage));
+
+        // Without a ranch the dragon lies down by the player. The player steps out of its heal zone and back in, and
+        // the grass pays the price.
+        game.RunUntil(() => game.Run.FindAll<Dragon>().Any(d => d.isResting), seconds: 8, "the dragon to lie down");
+        var resting = game.Read(() => game.Run.FindAll<Dragon>().First(d => d.isResting));
+        var bed = game.Read(() => resting.Node.Position);
+        long grass = game.Save.progression.grass;
+        game.WalkThrough(new Vector2(bed.X, bed.Z - StepOut), new Vector2(bed.X, bed.Z));
+        game.RunUntil(() => Dragon.PlayerDragon == resting, seconds: 8, "the healed dragon to follow again");
+        Assert.True(game.Save.progression.grass < grass, "the heal is paid in grass");
+        Assert.Equal(1, game.Read(() => game.Save.dragonProgression.dragonInfos[0].lifePercentage));
     }
 
+    const long HealingGrass = 5000;
+
+    /// <summary>Far enough to leave a resting dragon's heal zone.</summary>
+    const float StepOut = 3;
+
     [Fact]
-    public void The_boss_counts_as_beaten_only_with_its_plate_so_a_quit_before_the_claim_keeps_both_to_play()
+    public void The_boss_counts_as_beaten_only_with_its_plate_so_a_quit_before_the_claim_keeps_both_to_play_then_it_sails()
     {
-        using var game = FightGame.Launch(statLevels: 10, ["L1_Meadow", "L1_Orchard", Harbour]);
+        using var game = FightGame.Launch(statLevels: 10, ["L1_Meadow", "L1_Orchard", Harbour], save =>
+            save.progression.coins = ShipFare
+        );
         var plate = game.Plate(Harbour);
         Vector2[] way = [new(1, 8), new(5, 8.5f), new(9, 8.5f)];
+        Assert.True(RedRimmed(game.Read(() => plate.dragonToFightOnWorldList[0]!)), "the waiting boss");
         game.WalkOntoEnemy(plate, 0, way);
+        Assert.True(RedRimmed(game.Read(() => Dragon.EnemyDragon!)), "the boss in its duel");
         game.Fight(useSkills: true);
         Assert.Equal(0, game.Read(() => Dragon.EnemyDragon!.currentLife));
         game.RunFor(2);
@@ -102,7 +125,22 @@ public sealed class FightPlateGameTests
         Assert.True(game.Read(() => Ship(game).bossIsDefeated));
         Assert.True(game.Read(() => plate.isUnlockedByFight));
         Assert.False(game.EnemyWaits(plate, 0));
+
+        // The player walks onto the ship's stand, pays the fare and sails to the third island.
+        var stand = game.Read(() => Ship(game).constructionStand!.Node.Position);
+        game.WalkThrough([.. way, new Vector2(stand.X, stand.Z)]);
+        game.RunUntil(() => Ship(game).IsBuilt, seconds: 10, "the ship paid");
+        game.RunUntil(() => WorldLevel.Instance?.levelIndex == ThirdIsland, seconds: 10, "the third island");
+        Assert.Equal(3, game.Save.progression.level);
     }
+
+    const long ShipFare = 400;
+    const int ThirdIsland = 2;
+
+    /// <summary>Every renderer of the dragon's model shows a strong red rim light.</summary>
+    static bool RedRimmed(Dragon dragon) =>
+        dragon.currentEvolutionStep!.modelRenderers is { Length: > 0 } renderers
+        && renderers.All(r => r.Rim.A > 0.5f && r.Rim.R > 0.8f && r.Rim.G < 0.3f);
 
     static BuildShip Ship(Marrowvale.Playtest.TestGame game) =>
         (BuildShip)WorldLevel.Instance!.GetBuildWithName("L1_Ship")!;

@@ -1,0 +1,71 @@
+using Marrowvale.Content.Screens.Duel;
+using Marrowvale.Engine.Graphics;
+using Marrowvale.Engine.Widgets;
+using Marrowvale.Game.Dragons;
+using Marrowvale.Playtest;
+
+namespace Marrowvale.Tests.Island.Fights;
+
+/// <summary>What a player sees once a duel has started: both dragons large, between the life bars and the skills.</summary>
+public sealed class DuelCameraTests
+{
+    /// <summary>The dragons stand at least this share of the screen's width apart.</summary>
+    const float SpreadShare = 0.35f;
+
+    /// <summary>The middle of a dragon's body above its feet.</summary>
+    const float BodyHeight = 0.6f;
+
+    public static TheoryData<string, string[], Vector2[]> Plates =>
+        new()
+        {
+            { "L1_Arena1", ["L1_Meadow", "L1_Orchard", "L1_Arena1"], [new(1, 8), new(5, 9), new(7.5f, 13)] },
+            { "L1_Harbour", ["L1_Meadow", "L1_Orchard", "L1_Harbour"], [new(1, 8), new(5, 8.5f), new(9, 8.5f)] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Plates))]
+    public void Both_dragons_stand_wide_apart_between_the_life_bars_and_the_skills(
+        string plate,
+        string[] built,
+        Vector2[] way
+    )
+    {
+        using var game = FightGame.Launch(statLevels: 15, built);
+        game.WalkOntoEnemy(game.Plate(plate), 0, way);
+        game.TapButton(FightScreenView.StartButton);
+        game.RunFor(1);
+        game.Read(() =>
+        {
+            var (width, height) = game.Host.ScreenSize;
+            var camera = game.Run.FindAll<Camera>().Where(c => c.Target == null).MaxBy(c => c.Depth)!;
+            var screen = ScreenFight.Instance!;
+            var bars = new[] { screen.playerLifeParent!, screen.enemyLifeParent! }.Select(Box).ToArray();
+            var skills = screen.skillButtons.Select(s => Box(s.button!.Node)).ToArray();
+            foreach (var box in bars.Concat(skills))
+                Assert.True(
+                    box.Min.X >= 0 && box.Max.X <= width && box.Min.Y >= 0 && box.Max.Y <= height,
+                    $"{box} leaves the {width}x{height} screen"
+                );
+            float barsBottom = bars.Min(b => b.Min.Y),
+                skillsTop = skills.Max(b => b.Max.Y);
+            var seen = new[] { Dragon.PlayerDragon!, Dragon.EnemyDragon! }
+                .Select(d => camera.WorldToScreenPoint(d.Node.Position + Vector3.UnitY * BodyHeight))
+                .ToArray();
+            foreach (var point in seen)
+                Assert.True(
+                    point.X > 0 && point.X < width && point.Y > skillsTop && point.Y < barsBottom,
+                    $"a dragon at {point} is not between the skills (to {skillsTop}) and the bars (from {barsBottom})"
+                );
+            Assert.True(seen[1].X - seen[0].X > SpreadShare * width, $"the dragons are at {seen[0]} and {seen[1]}");
+            return 0;
+        });
+    }
+
+    /// <summary>A widget's rectangle in screen pixels from the lower left.</summary>
+    static (Vector2 Min, Vector2 Max) Box(Node node)
+    {
+        var widget = node.Widget();
+        var (a, _, c, _) = widget.CanvasCorners;
+        return (widget.Canvas!.CanvasToScreen(a), widget.Canvas.CanvasToScreen(c));
+    }
+}
