@@ -19,15 +19,17 @@ public static class DragonContent
     public static Node Manager(GameBalancing balancing)
     {
         var node = new Node("DragonManager");
-        node.Add(
-            new DragonManager
-            {
-                gameBalancing = balancing,
-                dragonList = [.. DragonTemplates.All],
-                eggList = [.. EggsTemplates.All],
-                shinyEggList = EggsTemplates.ShinyBySpecies(),
-            }
-        );
+        var manager = new DragonManager
+        {
+            gameBalancing = balancing,
+            dragonList = [.. DragonTemplates.All],
+            eggList = [.. EggsTemplates.All],
+            shinyEggList = EggsTemplates.ShinyBySpecies(),
+        };
+        // The dragon screens' stages: the shown dragon's preview and the cards' pictures.
+        Screens.Dragons.DragonPreviewRig.Attach(node, manager);
+        Screens.Dragons.DragonCardStage.Attach(node, Screens.Dragons.DragonGridScreenView.CardNames.Count);
+        node.Add(manager);
         // The reward dragon's manager parks itself far off: a node of its own, so the roster's dragons stay put.
         node.AddChild("NxoDragonManager").Add(new NxoDragonManager());
         return node;

@@ -39,6 +39,9 @@ public static class DragonTemplates
         {
             dragonName = name,
             generalModelParent = general,
+            // The preview's upgrade and evolution effects burst around the whole model.
+            upgradeParticleTarget = general,
+            evolutionParticleTarget = general,
             evolutionSteps = steps,
             isFlying = steps[0].isFlying,
             dragonEgg = EggsTemplates.Of(name),
@@ -62,6 +65,7 @@ public static class DragonTemplates
         model.Name = $"Step{index}";
         general.Add(model);
         var form = CreatureCatalog.Form(name, index);
+        var (scale, offset) = PreviewFrame(model);
         var animator = CreatureAnimations.Attach(model, name, index);
         model.SetActive(index == 0);
         return new EvolutionStep
@@ -78,7 +82,25 @@ public static class DragonTemplates
             skillBlueFireParticleTarget = model.Find(CreatureParts.BlueFireMark),
             restParticleTarget = model.Find(CreatureParts.RestMark),
             heightPanel = form.LabelHeight,
+            cameraScaleMultiplier = scale,
+            cameraOffsetY = offset,
         };
+    }
+
+    /// <summary>The dragon screens' preview sees about this much around this height above the rig.</summary>
+    const float PreviewFit = 2.3f,
+        PreviewCentre = 0.75f,
+        PreviewLargest = 1.6f;
+
+    /// <summary>Every step fills the preview alike: small ones are enlarged, big ones shrunk, all centred.</summary>
+    static (float Scale, float Offset) PreviewFrame(Node model)
+    {
+        var (low, high, reach) = CreatureCatalog.Extent(model);
+        float size = MathF.Max(high - low, 2 * reach);
+        if (size <= 0)
+            return (1, 0);
+        float scale = MathF.Min(PreviewFit / size, PreviewLargest);
+        return (scale, PreviewCentre - scale * (low + high) / 2);
     }
 
     /// <summary>

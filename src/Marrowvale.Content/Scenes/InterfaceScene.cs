@@ -35,6 +35,9 @@ static class InterfaceScene
         var end = EndScreenView.Build(root);
         var fade = FadeView.Build(root);
         manager.screens.AddRange([hudLow, hudHigh, start, end, fade, toolUpgrade, farmerUpgrade, fight, arena]);
+        // The dragon screens under the break-through, which opens over them.
+        manager.screens.Add(Screens.Dragons.DragonScreenView.Build(root));
+        manager.screens.Add(Screens.Dragons.DragonGridScreenView.Build(root));
         manager.screens.Add(Dragons.BreakPanelView.Build(root));
         manager.screens.Add(Screens.Hatcher.HatcherScreenView.Build(root));
         manager.startScreen = start;

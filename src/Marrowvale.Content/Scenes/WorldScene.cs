@@ -34,6 +34,7 @@ static class WorldScene
                 .. Screens.Hud.HudPools.Entries(),
                 .. FieldEffects.GrassPools.All(),
                 .. Screens.Duel.DuelPools.Entries(),
+                .. Screens.Dragons.DragonScreenPools.Entries(),
             ],
         };
         pools.Add(new PoolManager { poolSettings = poolSettings });

@@ -29,6 +29,8 @@ static class ShotsCommand
             game.RunFor(SettleSeconds);
             Save(pictures, game, Path.Combine(folder, $"screen-{name}.png"));
         }
+        DragonScreenContents.Resting(game, path => Save(pictures, game, path), folder);
+        DragonScreenContents.Evolve(game, path => Save(pictures, game, path), folder);
         // Before the envelope's windows, whose floating tip would lie over the start button.
         MowingShot(pictures, game, folder);
         EnvelopeShots(pictures, game, folder);
@@ -140,6 +142,9 @@ static class ScreenContents
                 break;
             case "HUDLow":
                 FillLowHud();
+                break;
+            case "DragonScreenGridSelection" or "DragonScreen":
+                DragonScreenContents.Fill();
                 break;
             case "InAppPurchaseScreen":
                 ShopContents.FillShop();

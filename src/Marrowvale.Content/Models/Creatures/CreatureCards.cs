@@ -94,7 +94,7 @@ public static class CreatureCards
     }
 
     /// <summary>The drawn parts' box. A shiny twin's glints don't count, so twins frame as their species.</summary>
-    static (Vector3 Min, Vector3 Max) Bounds(Node model)
+    public static (Vector3 Min, Vector3 Max) Bounds(Node model)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

@@ -48,7 +48,7 @@ public static class DuelPools
 
     static PoolManager.Pool Pool(string name, Func<Node> make, int count) => new(new Template(name, make), count, name);
 
-    static PoolManager.Pool Effect(string name, Func<ParticleSystem> make) =>
+    internal static PoolManager.Pool Effect(string name, Func<ParticleSystem> make) =>
         Pool(
             name,
             () =>
@@ -154,7 +154,7 @@ public static class DuelPools
 
     // ---- Effects ----
 
-    static Func<ParticleSystem> Burst(uint from, uint to, int count, float speed, float size, float life) =>
+    internal static Func<ParticleSystem> Burst(uint from, uint to, int count, float speed, float size, float life) =>
         () =>
             new ParticleSystem
             {
@@ -222,7 +222,7 @@ public static class DuelPools
                 ),
             };
 
-    static Func<ParticleSystem> Sparkles(uint from, uint to) =>
+    internal static Func<ParticleSystem> Sparkles(uint from, uint to) =>
         () =>
             new ParticleSystem
             {

@@ -1,3 +1,4 @@
+using Marrowvale.Engine.Graphics;
 using Marrowvale.Engine.Tweening;
 using Marrowvale.Game.Framework;
 
@@ -11,6 +12,19 @@ public sealed partial class DragonManager
     const float UpgradeGrowFrom = 0.6f;
     const float UpgradeGrowSeconds = 0.3f;
     public const string UpgradeParticlePool = "UpgradeParticle";
+    public const string EvolutionParticlePool = "EvolutionParticle";
+    public const string EvolutionSound = "DragonEvolution";
+    public const string EvolutionParameter = "Evolution";
+
+    /// <summary>The evolution flashes the models in the flat material, then shows the new model.</summary>
+    public const float EvolutionRevealSeconds = 2.5f;
+
+    const float EvolutionHapticSeconds = 0.3f;
+    const int EvolutionHaptics = 8;
+    const float EvolutionPulse = 0.25f;
+    const float HealModelSeconds = 0.2f;
+    const float HealTurnSeconds = 0.3f;
+    const int PreviewedSteps = 3;
 
     public Node? dragonCameraGameObject;
     public Node? rewardEggCameraGameObject;
@@ -19,6 +33,20 @@ public sealed partial class DragonManager
 
     /// <summary>The dragon copy in the preview now.</summary>
     public Dragon? dragonCamera;
+
+    /// <summary>The slow turn of the rig, paused while the previewed dragon rests.</summary>
+    public PreviewTurn? dragonCameraTurn;
+
+    /// <summary>The flat material the models wear while they evolve.</summary>
+    public Material? dragonCameraEvolutionMaterial;
+
+    public List<Material?> dragonCameraMaterials = [];
+
+    /// <summary>Per evolution step, the model's place before and after the preview's offset.</summary>
+    public Vector3[] cameraDragonStartLocalPositions = new Vector3[PreviewedSteps],
+        cameraDragonLocalPositions = new Vector3[PreviewedSteps];
+
+    public PoolObject? restPoolParticle;
 
     void HideCameras()
     {
@@ -38,16 +66,24 @@ public sealed partial class DragonManager
         var copy = Run.Instantiate(template, dragonCameraParent);
         copy.LocalPosition = Vector3.Zero;
         copy.LocalRotation = Quaternion.Identity;
+        // The preview's camera draws only its own layer, so the copy and its effects join it.
+        SetLayer(copy, dragonCameraParent.Layer);
         dragonCamera = copy.Get<Dragon>();
         if (dragonCamera == null)
             return;
         if (!isNxoDragon)
             dragonCamera.SetPlayerCurrentEvolutionStep();
-        foreach (var step in dragonCamera.evolutionSteps)
-            if (step.modelParent is { } model)
+        for (int i = 0; i < dragonCamera.evolutionSteps.Length; i++)
+            if (dragonCamera.evolutionSteps[i] is { modelParent: { } model } step)
             {
+                var before = model.LocalPosition;
                 model.LocalPosition += Vector3.UnitY * (isDefeat ? step.cameraDefeatOffsetY : step.cameraOffsetY);
                 model.LocalScale *= isDefeat ? step.cameraDefeatScaleMultiplier : step.cameraScaleMultiplier;
+                if (i < PreviewedSteps)
+                {
+                    cameraDragonStartLocalPositions[i] = before;
+                    cameraDragonLocalPositions[i] = model.LocalPosition;
+                }
             }
         dragonCamera.SetForCameraRendererTexture();
         dragonCameraParent.LocalPosition = dragonCameraParentStartLocalPosition;
@@ -60,7 +96,134 @@ public sealed partial class DragonManager
         dragonCamera?.SetTrigger("Defeat");
     }
 
-    public void DisableDragonCamera() => dragonCameraGameObject?.SetActive(false);
+    public void DisableDragonCamera()
+    {
+        dragonCameraGameObject?.SetActive(false);
+        ReturnPreviewRestParticle();
+    }
+
+    void ReturnPreviewRestParticle()
+    {
+        if (restPoolParticle != null)
+            PoolManager.Instance?.SendBackToPool(restPoolParticle);
+        restPoolParticle = null;
+    }
+
+    /// <summary>A pooled effect on a mark of the preview, at its origin and on the preview's layer.</summary>
+    PoolObject? PreviewEffect(string pool, Node? mark)
+    {
+        if (mark == null || PoolManager.Instance?.GetFromPool(pool) is not { } effect)
+            return null;
+        effect.Node.SetParent(mark);
+        effect.Node.LocalPosition = Vector3.Zero;
+        effect.Node.LocalRotation = Quaternion.Identity;
+        effect.Node.LocalScale = Vector3.One;
+        SetLayer(effect.Node, mark.Layer);
+        return effect;
+    }
+
+    static void SetLayer(Node root, int layer)
+    {
+        foreach (var node in root.SelfAndDescendants())
+            node.Layer = layer;
+    }
+
+    int PreviewStepIndex =>
+        dragonCamera?.currentEvolutionStep is { } step
+            ? Math.Clamp(Array.IndexOf(dragonCamera.evolutionSteps, step), 0, PreviewedSteps - 1)
+            : 0;
+
+    /// <summary>The previewed dragon lies down asleep, its rest effect over it, and the rig stops turning.</summary>
+    public void DoStartRestDragonCamera()
+    {
+        if (dragonCamera?.currentEvolutionStep is not { } step)
+            return;
+        ReturnPreviewRestParticle();
+        restPoolParticle = PreviewEffect(Dragon.RestParticlePool, step.restParticleTarget);
+        // The face follows the copy's rest flag, as it does on the island.
+        dragonCamera.isResting = true;
+        dragonCamera.SetBool(Dragon.AnimRest, true);
+        step.animator?.Play(Dragon.AnimRest, 0, 0);
+        if (step.modelParent is { } model)
+            model.LocalPosition =
+                cameraDragonStartLocalPositions[PreviewStepIndex] + Vector3.UnitY * step.cameraRestOffsetY;
+        dragonCameraTurn?.Pause(dragonCameraParentStartLocalEulerAngles);
+    }
+
+    /// <summary>The previewed dragon wakes healed, with the heal sparkles, and the rig turns again.</summary>
+    public void SetHealDragonCamera()
+    {
+        if (dragonCamera?.currentEvolutionStep is not { } step)
+            return;
+        ReturnPreviewRestParticle();
+        PreviewEffect(DragonHealingTrigger.HealParticlePool, step.skillHealParticleTarget);
+        dragonCamera.isResting = false;
+        dragonCamera.SetBool(Dragon.AnimRest, false);
+        dragonCameraTurn?.Restart();
+        if (step.modelParent is { } model)
+        {
+            model.KillTweens();
+            model.MoveLocalTo(cameraDragonLocalPositions[PreviewStepIndex], HealModelSeconds);
+        }
+        dragonCamera.Node.KillTweens();
+        dragonCamera.Node.RotateTo(Vector3.Zero, HealTurnSeconds);
+    }
+
+    /// <summary>
+    /// The evolution show, once the general level reached a new step: the old model flashes in the flat material
+    /// while the phone pulses, then the new model appears in its own colours.
+    /// </summary>
+    public void DoEvolveDragonCamera()
+    {
+        if (dragonCamera is not { } preview)
+            return;
+        long level = gameBalancing.GetGeneralDragonLevel(preview.dragonName);
+        int next = (int)(level / Dragon.LevelsPerEvolutionStep);
+        if (next < 1 || next >= preview.evolutionSteps.Length)
+            return;
+        PreviewEffect(EvolutionParticlePool, preview.evolutionParticleTarget);
+        if (preview.generalModelParent is { } general)
+        {
+            general.KillTweens();
+            general.LocalScale = Vector3.One;
+            if (preview.evolutionAnimator == null)
+                general.PunchScale(EvolutionPulse, EvolutionRevealSeconds).SetUpdate(true);
+        }
+        var flat = dragonCameraEvolutionMaterial;
+        if (flat != null)
+            foreach (var renderer in preview.evolutionSteps[next - 1].modelRenderers)
+                renderer.Material = flat;
+        var fresh = preview.evolutionSteps[next].modelRenderers;
+        dragonCameraMaterials = [.. fresh.Select(r => r.Material)];
+        if (flat != null)
+            foreach (var renderer in fresh)
+                renderer.Material = flat;
+        if (preview.evolutionAnimator is { } animator)
+        {
+            animator.Enabled = true;
+            animator.SetInteger(EvolutionParameter, next);
+        }
+        for (int i = 0; i < EvolutionHaptics; i++)
+            Run.Tweens.DelayedCall(
+                    i * EvolutionHapticSeconds,
+                    () => HapticManager.CallHaptic(HapticTypes.Selection),
+                    Node
+                )
+                .SetUpdate(true);
+        var kept = dragonCameraMaterials;
+        Run.Tweens.DelayedCall(EvolutionRevealSeconds, () => RevealEvolution(preview, fresh, kept), Node)
+            .SetUpdate(true);
+    }
+
+    void RevealEvolution(Dragon preview, MeshRenderer[] renderers, List<Material?> materials)
+    {
+        if (preview.IsDestroyed)
+            return;
+        for (int i = 0; i < renderers.Length && i < materials.Count; i++)
+            renderers[i].Material = materials[i];
+        preview.SetPlayerCurrentEvolutionStep();
+        SoundManager.PlaySoundEffect(EvolutionSound);
+    }
 
     public void DisableRewardEggCamera() => rewardEggCameraGameObject?.SetActive(false);
 

@@ -10,8 +10,9 @@ static class PlayerLinks
     // ScreenUpgrade.Instance.UpdateInfoOnScreen() when the tool upgrade screen is displayed.
     public static void RefreshUpgradeScreen() { }
 
-    // ScreenDragon.Instance.onDrag: a dragon is being dragged on the dragon screen.
-    public static bool DragonScreenDrags() => false;
+    /// <summary>A finger is swiping through the dragons of a dragon screen.</summary>
+    public static bool DragonScreenDrags() =>
+        Dragons.ScreenDragon.Instance?.onDrag == true || Dragons.ScreenDragonGridSelection.Instance?.onDrag == true;
 
     // ScreenFight.Instance.isDisplayed or Level.onFight: a duel holds the free golden tool on.
     public static bool DuelShowing() => Level.Instance?.onFight == true;

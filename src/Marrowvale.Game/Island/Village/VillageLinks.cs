@@ -1,12 +1,14 @@
 namespace Marrowvale.Game.Island;
 
-/// <summary>
-/// The village's calls into the dragon screens, which are built separately. Until one exists its call here does
-/// nothing, and wiring it is a change to this file alone.
-/// </summary>
+/// <summary>The village's calls into the dragon screens.</summary>
 static class VillageLinks
 {
-    // ScreenDragonGridSelection.Instance.ShowScreenDragons(show) when RemoteManager.seriesBuilding is set, else
-    // ScreenDragon.Instance.ShowScreenDragons(show).
-    public static void ShowDragonScreen(bool show) { }
+    /// <summary>The ranch opens the grid screen in the series layout, else the single-dragon screen.</summary>
+    public static void ShowDragonScreen(bool show)
+    {
+        if (Framework.RemoteManager.seriesBuilding)
+            Dragons.ScreenDragonGridSelection.Instance?.ShowScreenDragons(show);
+        else
+            Dragons.ScreenDragon.Instance?.ShowScreenDragons(show);
+    }
 }

@@ -17,6 +17,12 @@ static class VipLinks
     // UIManager.SetGiftScreen(0, 2): the gift screen, whose gift operation gives nothing.
     public static void ShowGiftScreen() { }
 
-    // ScreenDragonGridSelection.Instance.SelectNewCurrentDragon(name), which makes the dragon the companion.
-    public static void SelectDragon(string name) => Dragons.DragonManager.Instance?.SetCurrentPlayerDragon(name);
+    /// <summary>The grid screen makes the dragon the companion; without that screen, the roster does.</summary>
+    public static void SelectDragon(string name)
+    {
+        if (Dragons.ScreenDragonGridSelection.Instance is { } screen)
+            screen.SelectNewCurrentDragon(name);
+        else
+            Dragons.DragonManager.Instance?.SetCurrentPlayerDragon(name);
+    }
 }
