@@ -150,17 +150,20 @@ public class ParticleSystemTests
         scene.Seconds(2);
         Assert.Equal(before, scene.Run.Random.Next());
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        scene.Seconds(0.5f);
-        long withEffect = GC.GetAllocatedBytesForCurrentThread() - start;
         using var bare = new Scene();
         bare.Seconds(0.5f);
-        start = GC.GetAllocatedBytesForCurrentThread();
-        bare.Seconds(0.5f);
-        Assert.InRange(
-            withEffect - (GC.GetAllocatedBytesForCurrentThread() - start),
-            long.MinValue,
-            FrameAllocation.Noise
-        );
+        // The runtime allocates now and then on its own (tiering, timers, another test's thread pool work): a steady
+        // effect shows as extra bytes in every pass, that noise in one at most, so the fewest of a few passes counts.
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            scene.Seconds(0.5f);
+            long withEffect = GC.GetAllocatedBytesForCurrentThread() - start;
+            start = GC.GetAllocatedBytesForCurrentThread();
+            bare.Seconds(0.5f);
+            fewest = Math.Min(fewest, withEffect - (GC.GetAllocatedBytesForCurrentThread() - start));
+        }
+        Assert.InRange(fewest, long.MinValue, FrameAllocation.Noise);
     }
 }

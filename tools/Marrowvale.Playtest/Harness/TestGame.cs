@@ -139,7 +139,7 @@ public sealed class TestGame : IDisposable
     public void TapButton(string text)
     {
         var button = Read(() => FindButton(text))
-            ?? throw new InvalidOperationException($"No visible button \"{text}\".");
+            ?? throw new InvalidOperationException($"No visible button \"{text}\"{Read(() => Covering(text))}.");
         var centre = Read(() => ScreenCentre(button.Node.Widget()));
         Run.Input.PointerDown(0, centre);
         Step();
@@ -168,6 +168,18 @@ public sealed class TestGame : IDisposable
                 && (b.Node.Name == text || b.Node.GetAllInChildren<Label>().Any(l => l.Text.Contains(text)))
                 && IsUnderFinger(b)
             );
+
+    /// <summary>What lies over a button of that name that is there but cannot be pressed, for the failure's message.</summary>
+    string Covering(string text)
+    {
+        var hidden = Run.FindAll<Button>().FirstOrDefault(b => b.IsActiveAndEnabled && b.Node.Name == text);
+        if (hidden == null)
+            return "";
+        var hit = PointerRouter.Of(Run).Raycast(ScreenCentre(hidden.Node.Widget()))?.Node;
+        return hit == null ? " (nothing takes a press at its centre)" : $" (covered by {PathOf(hit)})";
+    }
+
+    static string PathOf(Node node) => node.Parent == null ? node.Name : $"{PathOf(node.Parent)}/{node.Name}";
 
     bool IsUnderFinger(Button button)
     {

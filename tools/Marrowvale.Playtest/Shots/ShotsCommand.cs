@@ -70,6 +70,8 @@ static class ShotsCommand
             UIManager.ShowScreen("StartScreen");
             UIManager.ShowScreen("HUDHigh");
         });
+        // Screens that close with a tween cover the start button until they are gone.
+        game.RunFor(SettleSeconds);
         game.PressStart();
         var input = game.Run.Input;
         input.PointerDown(0, game.ToPixels(Thumb));
