@@ -8,8 +8,10 @@ static class DevCommand
 {
     const string Usage = """
         Usage: ./dev COMMAND
-          shots DIR    draw every screen and world with the real renderer into DIR (screen-NAME.png, world-N.png)
-          bench        mow fields of 5,000 and 500 tufts with the real renderer; a table, then the measures as JSON
+          shots DIR    draw every screen and world with the real renderer into DIR (screen-NAME.png, world-N.png,
+                       play-departure.png and play-arrival.png among them)
+          bench        mow fields of 5,000 and 500 tufts beside six farmers, with the real renderer; a table, then the
+                       measures as JSON
           publish      self-contained builds for linux-x64, win-x64 and osx-arm64 in artifacts/publish/RID
         """;
 

@@ -84,17 +84,7 @@ public static class VillageBuilds
     static Build Rules(string model, Node shown) =>
         model switch
         {
-            FarmerHouseModel => new BuildFarmer
-            {
-                resourcePoolName = GrassPieces,
-                capacityText = Label(shown.Find("StockLabel")),
-                resourceDropTarget = shown.Find("Crib/DropTarget"),
-                farmerTemplate = FarmerTemplate,
-                spawnAgentTarget = shown.Find("SpawnPoint"),
-                embededReward = shown.Find("DoubleButton"),
-                sign = Sign(shown),
-                maxFarmer = FarmersPerHouse,
-            }.WithCollectZone(shown.Find("CollectZone")),
+            FarmerHouseModel => FarmerRules(shown),
             TraderModel => new BuildTrader
             {
                 resourceCount = 20,
@@ -114,9 +104,21 @@ public static class VillageBuilds
             },
         };
 
-    static BuildFarmer WithCollectZone(this BuildFarmer house, Node? zone)
+    static BuildFarmer FarmerRules(Node shown)
     {
-        Zone(zone, new BuildFarmerCollectTrigger());
+        var house = new BuildFarmer
+        {
+            resourcePoolName = GrassPieces,
+            capacityText = Label(shown.Find("StockLabel")),
+            resourceDropTarget = shown.Find("Crib/DropTarget"),
+            farmerTemplate = FarmerTemplate,
+            spawnAgentTarget = shown.Find("SpawnPoint"),
+            embededReward = shown.Find("DoubleButton"),
+            sign = Sign(shown),
+            maxFarmer = FarmersPerHouse,
+        };
+        var collect = Zone(shown.Find("CollectZone"), new BuildFarmerCollectTrigger());
+        house.embededReward?.Add(new FarmerDoubleButton { house = house, ground = collect });
         return house;
     }
 
@@ -189,22 +191,46 @@ public static class VillageBuilds
     }
 }
 
-/// <summary>A village label hanging in the world over its point: stock, prices, the upgrade sign's text.</summary>
+/// <summary>
+/// A village label hanging in the world over its point: stock, prices, the upgrade sign's text. It takes the size of
+/// its point in the world, so a sign that pops in or out carries its text with it and a hidden sign shows none.
+/// </summary>
 public sealed class VillageLabel : Component, ISignText
 {
+    const float TextSize = 34;
+
+    /// <summary>Below this scale of its point the label is not drawn at all.</summary>
+    const float HiddenScale = 0.05f;
+
     string text = "";
     Color color = Color.White;
     Engine.Widgets.Label? shown;
 
     protected override void OnEnable()
     {
-        shown ??= Screens.Kit.WorldLabels.Add(Node, Vector3.Zero, 34);
+        shown ??= Screens.Kit.WorldLabels.Add(Node, Vector3.Zero, TextSize);
         shown.Text = text;
         shown.Color = color;
-        shown.Node.SetActive(true);
+        FollowScale();
     }
 
     protected override void OnDisable() => shown?.Node.SetActive(false);
+
+    protected override void OnLateUpdate() => FollowScale();
+
+    void FollowScale()
+    {
+        if (shown == null)
+            return;
+        float scale = MathF.Abs(Node.LossyScale.Y);
+        bool visible = scale >= HiddenScale;
+        if (shown.Node.ActiveSelf != visible)
+            shown.Node.SetActive(visible);
+        // Only a scale that changes lays the text out again.
+        float size = TextSize * MathF.Min(scale, 1);
+        if (visible && shown.FontSize != size)
+            shown.FontSize = size;
+    }
 
     protected override void OnDestroy()
     {

@@ -129,7 +129,7 @@ public sealed class Label : Graphic, ILayoutSize
         LayOut(rect.Size);
         if (lines.Count == 0 || Color.A <= 0)
             return;
-        float total = lines.Sum(l => l.Height);
+        float total = TotalHeight(lines);
         float top = rect.Max.Y - (rect.Height - total) * (1 - Align.Vertical());
         var atlas = GlyphAtlas.Current;
         bool outlined = OutlineColor is { A: > 0 } && OutlineWidth > 0;
@@ -141,23 +141,45 @@ public sealed class Label : Graphic, ILayoutSize
         DrawSprites(painter, rect, top);
     }
 
-    /// <summary>Where a line starts: x of its left end and y of its baseline, in the widget's space.</summary>
-    IEnumerable<(TextLine Line, float Left, float Baseline)> Placed(Rect rect, float top)
+    /// <summary>The x of a line's left end in the widget's space.</summary>
+    float LineLeft(Rect rect, TextLine line) => rect.X + (rect.Width - line.Width) * Align.Horizontal();
+
+    /// <summary>The lines' heights together; a plain loop, as this runs for every label in every frame.</summary>
+    static float TotalHeight(List<TextLine> lines)
     {
-        float y = top;
+        float total = 0;
         foreach (var line in lines)
-        {
-            float left = rect.X + (rect.Width - line.Width) * Align.Horizontal();
-            yield return (line, left, y - line.Ascent);
-            y -= line.Height;
-        }
+            total += line.Height;
+        return total;
     }
 
     void DrawGlyphs(UiPainter painter, Rect rect, float top, GlyphAtlas atlas, Color? outline, float width, float drop)
     {
         float canvasScale = painter.CanvasScale;
         bool snap = painter.IsAxisAligned;
-        foreach (var (line, left, baseline) in Placed(rect, top))
+        float y = top;
+        foreach (var line in lines)
+        {
+            float left = LineLeft(rect, line),
+                baseline = y - line.Ascent;
+            y -= line.Height;
+            DrawLineGlyphs(painter, line, left, baseline, atlas, outline, width, drop, canvasScale, snap);
+        }
+    }
+
+    void DrawLineGlyphs(
+        UiPainter painter,
+        TextLine line,
+        float left,
+        float baseline,
+        GlyphAtlas atlas,
+        Color? outline,
+        float width,
+        float drop,
+        float canvasScale,
+        bool snap
+    )
+    {
         foreach (var placed in line.Items)
         {
             if (placed.Face == null || placed.Item.Kind != TextItemKind.Glyph || placed.Item.IsSpace)
@@ -207,7 +229,18 @@ public sealed class Label : Graphic, ILayoutSize
 
     void DrawSprites(UiPainter painter, Rect rect, float top)
     {
-        foreach (var (line, left, baseline) in Placed(rect, top))
+        float y = top;
+        foreach (var line in lines)
+        {
+            float left = LineLeft(rect, line),
+                baseline = y - line.Ascent;
+            y -= line.Height;
+            DrawLineSprites(painter, line, left, baseline);
+        }
+    }
+
+    void DrawLineSprites(UiPainter painter, TextLine line, float left, float baseline)
+    {
         foreach (var placed in line.Items)
         {
             if (placed.Item.Kind != TextItemKind.Sprite || Sprites.Find(placed.Item.Sprite!) is not { } sprite)

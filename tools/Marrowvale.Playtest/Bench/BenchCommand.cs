@@ -5,8 +5,9 @@ using Marrowvale.Desktop.Rendering;
 namespace Marrowvale.Playtest.Bench;
 
 /// <summary>
-/// ./dev bench: mows a field of 5,000 tufts and one of 500 from the same view with the real renderer, prints a table
-/// and, as its last line, the measures as one JSON object.
+/// ./dev bench: mows a field of 5,000 tufts and one of 500, with six farmers at work beside the player, from the same
+/// view with the real renderer; prints a table (with the grass the farmers brought home) and, as its last line, the
+/// measures as one JSON object.
 /// </summary>
 static class BenchCommand
 {
@@ -25,7 +26,17 @@ static class BenchCommand
         double growth = Median(big.UpdateMs) / Median(small.UpdateMs);
 
         Console.WriteLine(
-            Row("tufts", "update p50", "update p99", "draw p50", "bytes/frame", "draw calls", "triangles", "grass cut")
+            Row(
+                "tufts",
+                "update p50",
+                "update p99",
+                "draw p50",
+                "bytes/frame",
+                "draw calls",
+                "triangles",
+                "grass cut",
+                "farm stock"
+            )
         );
         foreach (var r in new[] { big, small })
             Console.WriteLine(
@@ -37,7 +48,8 @@ static class BenchCommand
                     Number(r.MeanBytes, "F0"),
                     Number(r.DrawCalls, "F0"),
                     Number(r.Triangles, "F0"),
-                    Number(r.Grass, "F0")
+                    Number(r.Grass, "F0"),
+                    Number(r.Delivered, "F0")
                 )
             );
         Console.WriteLine(

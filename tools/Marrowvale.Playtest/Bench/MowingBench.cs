@@ -17,7 +17,8 @@ sealed record BenchResult(
     long[] Bytes,
     int DrawCalls,
     long Triangles,
-    long Grass
+    long Grass,
+    long Delivered
 )
 {
     public double Percentile(double share) =>
@@ -31,8 +32,9 @@ sealed record BenchResult(
 }
 
 /// <summary>
-/// One field of tufts mown by a walking, swinging stand-in player, in a bare world with the real pools, seen by a
-/// camera at the game's angle, drawn by the real renderer. Only the rules and the draw list are timed.
+/// One field of tufts mown by a walking, swinging stand-in player and by six farmers from two houses beside it, in a
+/// bare world with the real pools, seen by a camera at the game's angle, drawn by the real renderer. Only the rules
+/// and the draw list are timed.
 /// </summary>
 sealed class MowingBench(OffscreenRenderer renderer, int tufts, int warmUpFrames, int frames)
 {
@@ -76,7 +78,8 @@ sealed class MowingBench(OffscreenRenderer renderer, int tufts, int warmUpFrames
             drawMs[i] = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         }
         long grass = ResourceManager.Instance?.grassCount ?? 0;
-        return new BenchResult(tufts, updateMs, drawMs, bytes, drawCalls, triangles, grass);
+        long delivered = SaveManager.saveContainer.farmerInfos.Sum(f => f.count);
+        return new BenchResult(tufts, updateMs, drawMs, bytes, drawCalls, triangles, grass, delivered);
     }
 
     static void Step(Run run, DrawList list, Node mower, Node camera)
@@ -113,6 +116,7 @@ sealed class MowingBench(OffscreenRenderer renderer, int tufts, int warmUpFrames
         var template = field.Get<GrassField>()!.tuftTemplate;
         (template.minDelayToRespawn, template.maxDelayToRespawn) = (3, 4);
         run.Place(field);
+        BenchFarm.Build(run, centre, side);
 
         var mower = new Node("Player");
         mower.Add(new BenchMower { centre = centre });

@@ -39,6 +39,7 @@ static class ShotsCommand
         Save(pictures, game, Path.Combine(folder, "world-1.png"));
         BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
         DuelShot.Save(pictures, Path.Combine(folder, "play-duel.png"));
+        VoyageShots.Save(pictures, folder);
         return 0;
     }
 

@@ -11,7 +11,7 @@ namespace Marrowvale.Content.Models.Village;
 /// the player opens the farmers' upgrades; CollectZone, before the crib, where the player collects; StockLabel, over
 /// the crib, for the "stock/capacity" label; DropTarget, the top of the pile, where collected grass flies from;
 /// StockPile, the grass in the crib, to be scaled with the fill; SpawnPoint, inside the doors, facing out;
-/// DoubleButton, over the collect zone, for the doubling button; UpgradeSign with its Text, over the roof.
+/// DoubleButton, high over the crib, for the doubling button; UpgradeSign with its Text, over the roof.
 /// </summary>
 public static class FarmerHouse
 {
@@ -58,7 +58,8 @@ public static class FarmerHouse
         root.Point("SpawnPoint", V(-.45f, 0, .9f));
         root.Zone("ActionZone", ActionAt, Gold);
         root.Zone("CollectZone", CollectAt, Green);
-        root.Point("DoubleButton", CollectAt + V(.2f, 2.6f, 0));
+        // High over the crib, clear of the stock label beneath it.
+        root.Point("DoubleButton", V(1.85f, 3.6f, 1.85f));
         root.UpgradeSign(V(-.45f, Ridge + 1f, .6f));
         return root;
     }

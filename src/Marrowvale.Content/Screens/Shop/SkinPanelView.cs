@@ -5,7 +5,7 @@ using Marrowvale.Game.Services;
 namespace Marrowvale.Content.Screens.Shop;
 
 /// <summary>The shop's skin panel: the player in the chosen skin, and one button per skin owned.</summary>
-static class SkinPanelView
+public static class SkinPanelView
 {
     public static string SkinButtonName(string skin) => $"Skin {skin}";
 

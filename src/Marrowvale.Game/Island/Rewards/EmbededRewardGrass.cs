@@ -12,6 +12,12 @@ public sealed class EmbededRewardGrass : EmbededReward
     const float Hysteresis = 1;
     const string Placement = "EmbededReward:FarmerDoubleGrass";
 
+    /// <summary>
+    /// Where the button hangs in the world, which the player's distance is measured from. The button itself lives on
+    /// an interface canvas; without this point its parent is taken.
+    /// </summary>
+    public Node? worldPoint;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -44,7 +50,7 @@ public sealed class EmbededRewardGrass : EmbededReward
         }
         if (PlayerLocator.Find(Run) is not { } player)
             return;
-        var from = Node.Parent ?? Node;
+        var from = worldPoint ?? Node.Parent ?? Node;
         float d = Vector3.Distance(from.Position, player.Position);
         if (d < distanceToEnable)
             ShowCanvas(true);

@@ -27,4 +27,26 @@ public class FarmerHouseGameTests
         Assert.Equal(0, game.Read(() => house.resourceCount));
         Assert.True(game.Read(() => ResourceManager.Instance!.grassCount) >= grass + 95);
     }
+
+    [Fact]
+    public void The_upgrade_sign_carries_its_text_in_and_out_and_a_hidden_sign_shows_none()
+    {
+        using var game = VillageGame.Launch(built: ["L1_Dunes", House]);
+        var house = game.Build<BuildFarmer>(House);
+        string text = game.Read(() => house.sign.text!.Text);
+        bool Shown() =>
+            game.Read(() =>
+                game.Run.FindAll<Engine.Widgets.Label>().Any(l => l.Text == text && l.Node.ActiveInHierarchy)
+            );
+        Assert.False(game.Read(() => house.boardIsDisplayed));
+        Assert.False(Shown(), "the text of a hidden sign hangs over the roof");
+
+        game.Do(() => house.DoShowBoard(true));
+        game.RunFor(UpgradeSign.ScaleSeconds + 0.1f);
+        Assert.True(Shown(), "a shown sign has no text");
+
+        game.Do(() => house.DoShowBoard(false));
+        game.RunFor(UpgradeSign.ScaleSeconds + 0.1f);
+        Assert.False(Shown(), "the text stays after its sign went");
+    }
 }
