@@ -42,5 +42,14 @@ public static class Settings
                     realtimeBattle = false,
                 },
             ],
+            // Worlds outside the campaign, loaded by the name the developer console writes into the save.
+            creaLevels =
+            [
+                .. Worlds.WorldCatalog.ByName.Select(w => new LevelSettings.SubCreaLevel
+                {
+                    levelName = w.Name,
+                    levelPath = Worlds.WorldCatalog.PathOf(w.File),
+                }),
+            ],
         };
 }

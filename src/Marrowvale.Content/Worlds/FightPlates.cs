@@ -17,6 +17,10 @@ public static class FightPlates
     const float SpotSpacing = 2.6f;
 
     const float SpotsNorth = 2;
+
+    /// <summary>A hexagon narrows toward its north point: its enemies wait closer together and nearer its middle.</summary>
+    const float HexagonSpotSpacing = 1.7f,
+        HexagonSpotsNorth = 1.2f;
     const float PatrolReach = 1.1f;
     const int PatrolPoints = 3;
 
@@ -34,6 +38,9 @@ public static class FightPlates
     const float PlayerWest = 3.2f;
     const float PlayerSouth = -2.2f;
     const float PlayerEdgeInset = 0.3f;
+
+    /// <summary>On a hexagon the slanted side cuts the south-west corner: the player stands further north.</summary>
+    const float HexagonPlayerSouth = -1.3f;
 
     /// <summary>
     /// The duel camera: steep, so that nothing on the plates nearer the eye stands between it and the dragons, and
@@ -91,7 +98,7 @@ public static class FightPlates
         plate.fightParent = fight;
         var props = fight.AddChild("FightProps");
         plate.environmentFightParent = props;
-        FightProps(props, Platform.HalfSize(entry.type));
+        FightProps(props, Platform.HalfSize(entry.type), WorldLoader.IsHexagon(entry));
         var others = fight.AddChild("HiddenInDuels");
         plate.toDisableOnOtherFightParent = others;
         var waiting = others.AddChild("Waiting");
@@ -99,9 +106,10 @@ public static class FightPlates
         plate.dragonWaitingTargets = new Node[fights];
         for (int i = 0; i < fights; i++)
         {
-            float x = (i - (fights - 1) / 2f) * SpotSpacing;
+            bool hexagon = WorldLoader.IsHexagon(entry);
+            float x = (i - (fights - 1) / 2f) * (hexagon ? HexagonSpotSpacing : SpotSpacing);
             var spot = waiting.AddChild($"Spot{i}");
-            spot.LocalPosition = new Vector3(x, top, SpotsNorth);
+            spot.LocalPosition = new Vector3(x, top, hexagon ? HexagonSpotsNorth : SpotsNorth);
             var patrol = spot.AddChild("Patrol");
             for (int k = 0; k < PatrolPoints; k++)
             {
@@ -111,11 +119,11 @@ public static class FightPlates
             }
             plate.dragonWaitingTargets[i] = spot;
         }
-        plate.fightController = Marks(node, Platform.HalfSize(entry.type));
+        plate.fightController = Marks(node, fight, Platform.HalfSize(entry.type), WorldLoader.IsHexagon(entry));
         plate.eggParent ??= node.Part("Egg", new Vector3(0, top, 0));
     }
 
-    static FightPlatformController Marks(Node node, float half)
+    static FightPlatformController Marks(Node node, Node fight, float half, bool hexagon)
     {
         // On a small plate the player keeps to the plate, right behind its dragon.
         float playerWest = MathF.Min(PlayerWest, half - PlayerEdgeInset);
@@ -123,7 +131,7 @@ public static class FightPlates
         var marks = node.AddChild("DuelMarks");
         var controller = marks.Add(new FightPlatformController());
         var player = marks.AddChild("Player");
-        player.LocalPosition = new Vector3(-playerWest, top, PlayerSouth);
+        player.LocalPosition = new Vector3(-playerWest, top, hexagon ? HexagonPlayerSouth : PlayerSouth);
         player.LocalEuler = new Vector3(0, 90 + DuelTurnToCamera, 0);
         var friend = marks.AddChild("PlayerDragon");
         friend.LocalPosition = new Vector3(-DuelHalfGap, top, DuelSouth);
@@ -131,10 +139,11 @@ public static class FightPlates
         var enemy = marks.AddChild("EnemyDragon");
         enemy.LocalPosition = new Vector3(DuelHalfGap, top, DuelSouth);
         enemy.LocalEuler = new Vector3(0, -90 - DuelTurnToCamera, 0);
-        // Painted rings under both dragons: the duel's marks, seen only while the plate still has fights.
-        var ring = Ring(0.9f, 0.07f, 24).Paint(0xFFF6E0);
-        friend.Part("Ring", new Vector3(0, 0.03f, 0), ring);
-        enemy.Part("Ring", new Vector3(0, 0.03f, 0), Ring(0.9f, 0.07f, 24).Paint(0xF2564B));
+        // Painted rings under both dragons: the duel's marks, seen only while the plate still has fights, so they
+        // belong to the fight area that goes with its last win.
+        var lift = new Vector3(0, 0.03f, 0);
+        fight.Part("FriendRing", friend.LocalPosition + lift, Ring(0.9f, 0.07f, 24).Paint(0xFFF6E0));
+        fight.Part("EnemyRing", enemy.LocalPosition + lift, Ring(0.9f, 0.07f, 24).Paint(0xF2564B));
         var look = new Overlook(new Vector3(0, top + DuelLookUp, DuelSouth), DuelPitch, DuelAcross);
         var camera = marks.AddChild("Camera");
         camera.LocalPosition = look.Eye;
@@ -146,10 +155,14 @@ public static class FightPlates
         return controller;
     }
 
+    const float SquareBannerInset = 0.6f,
+        HexagonBannerInset = 0.9f;
+
     /// <summary>Corner banners that stand while the plate is a battlefield and fold away once it is won.</summary>
-    static void FightProps(Node props, float half)
+    static void FightProps(Node props, float half, bool hexagon)
     {
-        float inset = half - 0.6f;
+        // A hexagon's slanted sides cut its corners: its banners stand further in.
+        float inset = half - (hexagon ? HexagonBannerInset : SquareBannerInset);
         var corners = new[] { (-inset, inset), (inset, inset), (-inset, -inset), (inset, -inset) };
         for (int k = 0; k < corners.Length; k++)
         {

@@ -35,7 +35,13 @@ public static class VoyageBuilds
     /// <summary>The wreck starts out at sea, south-west of the landing, and drifts to the origin.</summary>
     static readonly Vector3 WreckStart = new(-14, 0, -3);
 
+    /// <summary>Where the wreck starts out, on the sea's surface plan.</summary>
+    public static Vector2 WreckFrom => new(WreckStart.X, WreckStart.Z);
+
     public static bool Handles(string model) => model is RaftModel or ShipModel;
+
+    /// <summary>How far east of its stand a boat of that model floats.</summary>
+    public static float AfloatReach(string model) => model == RaftModel ? RaftReach : ShipReach;
 
     /// <summary>The build of a boat entry; any other entry is left to the plain builds.</summary>
     public static Node? Make(BuildEntry entry) =>

@@ -28,6 +28,9 @@ public static class WorldBuilder
 
     const float GrassCorner = 1;
 
+    /// <summary>A hexagon's round field keeps this much further in, where the slanted sides come closest.</summary>
+    const float HexagonGrassInset = 0.15f;
+
     /// <summary>The sand lip reaches this far beyond a plate; the sea's shallows start there.</summary>
     const float ShoreReach = 0.62f;
 
@@ -46,6 +49,8 @@ public static class WorldBuilder
             levelIndex = world.levelIndex,
             platformParent = plates,
             buildNameGroups = [.. world.groups.Select(g => new Level.BuildNameGroup { buildNames = [.. g] })],
+            // Props of a hexagon world go to the nearest plate, the square footprint rule would miss the points.
+            hexagonTiles = world.plates.Exists(WorldLoader.IsHexagon),
         };
         root.Add(level);
         foreach (var plate in world.plates)
@@ -56,6 +61,8 @@ public static class WorldBuilder
         VoyageBuilds.LinkBosses(world, root);
         FightPlates.DressBosses(world, root);
         Screens.Arena.ArenaBuilds.DressPlates(world, root);
+        if (world.startingEgg is { } egg)
+            builds.Add(StartingEgg.Build(egg));
         if (VoyageBuilds.Wreck(world) is { } wreck)
             level.ship = root.Add(wreck);
         root.Add(Sea(world));
@@ -74,12 +81,15 @@ public static class WorldBuilder
         var centre = WorldLoader.CentreOf(entry);
         float half = Platform.HalfSize(entry.type);
         var biome = WorldModels.BiomeOf(entry.biome);
+        var reach = WorldLoader.HalfExtentOf(entry);
         var node = new Node($"Plate {entry.name}") { LocalPosition = new Vector3(centre.X, 0, centre.Y) };
         var model = node.AddChild("Model");
         var slab = PlateModels.Build((PlateShape)(int)entry.type, biome, "Slab");
         model.Add(slab);
         var ground = model.AddChild("Ground");
         ground.Layer = GroundLayer;
+        // Under a hexagon a square: it covers the flats and the slanted sides, short only of the points, which the
+        // ground of the next row covers.
         ground.Add(
             new BoxCollider(new Vector3(half * 2, GroundThickness, half * 2))
             {
@@ -127,11 +137,12 @@ public static class WorldBuilder
                 grassTypeObjects = kinds,
                 grassTypeObjects1x5 = kinds,
                 groundMeshRenderer = slab.Find("Ground")?.Get<MeshRenderer>(),
+                hexagonSearchNeightbourParent = slab.Find("NeighbourMarks"),
             }
         );
         if (entry.fights.Count > 0)
             FightPlates.Dress(node, platform, entry);
-        node.Add(new GroundLimit { xLimit = half * 2 + LimitOverlap, zLimit = half * 2 + LimitOverlap });
+        node.Add(new GroundLimit { xLimit = half * 2 + LimitOverlap, zLimit = reach.Y * 2 + LimitOverlap });
         return node;
     }
 
@@ -142,7 +153,10 @@ public static class WorldBuilder
                 seed: entry.name.Length * 31 + (int)entry.cell.X * 7 + (int)entry.cell.Y
             );
             float side = half * 2 - GrassInset * 2;
-            field.GrassPatch(new Area(0, 0, side, side, GrassCorner));
+            // A round field fills a hexagon without spilling over its slanted sides.
+            field.GrassPatch(
+                new Area(0, 0, side, side, WorldLoader.IsHexagon(entry) ? side / 2 - HexagonGrassInset : GrassCorner)
+            );
             var grass = FieldEffects.GrassFields.Build(biome, entry.grass, field.LaidTufts, "Field");
             // The field's own ground, in the grass's colour: it closes the gaps between tufts, so a field of spaced
             // tufts reads as dense, and a mown trail shows as trodden grass rather than bare plate.
@@ -158,6 +172,8 @@ public static class WorldBuilder
             return village;
         if (Screens.Arena.ArenaBuilds.Build(entry) is { } arena)
             return arena;
+        if (Crossings.Build(entry) is { } bridge)
+            return bridge;
         var node = new Node($"Build {entry.name}") { LocalPosition = new Vector3(entry.at.X, 0, entry.at.Y) };
         var model = node.Part("Model", new Vector3(0, IslandBuilder.Top, 0), WorldModels.BuildModel(entry.model));
         model.LocalEuler = new Vector3(0, entry.turn, 0);
@@ -190,13 +206,15 @@ public static class WorldBuilder
             float side = Platform.HalfSize(plate.type) * 2 + ShoreReach * 2;
             // Only land that stands from the start shapes the shallows; a bought plate brings its own foam ring, so
             // open water never shows the shore of land that is not there yet.
-            if (plate.activeOnStart)
+            if (plate.activeOnStart && !WorldLoader.IsHexagon(plate))
                 sea.Foam(centre.X, centre.Y, side, side);
             low = Vector2.Min(low, centre - new Vector2(side / 2));
             high = Vector2.Max(high, centre + new Vector2(side / 2));
         }
         if (world.plates.Count == 0)
             (low, high) = (Vector2.Zero, Vector2.Zero);
+        foreach (var rock in world.seaRocks)
+            sea.SeaRock(WorldModels.Prop(rock.kind).Turn(y: rock.turn), rock.at.X, rock.at.Y, rock.size);
         sea.AddSea(low.X - SeaMargin, low.Y - SeaMargin, high.X + SeaMargin, high.Y + SeaMargin);
         return sea.Build("Sea");
     }

@@ -1,3 +1,4 @@
+using Marrowvale.Game.Dragons;
 using Marrowvale.Game.Island;
 using YamlDotNet.RepresentationModel;
 
@@ -51,8 +52,110 @@ sealed class Checker(
                 );
             Boss(build, buildNodes[i]);
             Price(build.price, buildNodes[i]);
+            OpenSea(build, buildNodes[i]);
         }
         Groups();
+        Arrival();
+        SeaRocks();
+    }
+
+    /// <summary>Sea rocks keep clear of the land, of the way the wreck comes in and of the boats' lanes.</summary>
+    const float RockClearance = 1.5f,
+        WreckLaneHalfWidth = 3;
+
+    void SeaRocks()
+    {
+        var list = ValueOf(root, "seaRocks") as YamlSequenceNode;
+        for (int i = 0; i < world.seaRocks.Count; i++)
+        {
+            var rock = world.seaRocks[i];
+            var at = list?.Children[i] ?? root;
+            if (!WorldModels.HasProp(rock.kind))
+                throw Wrong(at, $"\"{rock.kind}\" is no prop: use one of {string.Join(", ", WorldModels.PropNames)}.");
+            if (world.plates.Find(p => WorldLoader.Holds(p, rock.at, RockClearance)) is { } plate)
+                throw Wrong(
+                    at,
+                    $"the {rock.kind} at [{rock.at.X}, {rock.at.Y}] stands on or against plate "
+                        + $"\"{plate.name}\": move it out to sea."
+                );
+            if (DistanceToSegment(rock.at, VoyageBuilds.WreckFrom, Vector2.Zero) < WreckLaneHalfWidth)
+                throw Wrong(
+                    at,
+                    $"the {rock.kind} at [{rock.at.X}, {rock.at.Y}] lies in the way of arrivals, which come "
+                        + $"in from [{VoyageBuilds.WreckFrom.X}, {VoyageBuilds.WreckFrom.Y}] to the origin: move it."
+                );
+            foreach (var boat in world.builds.Where(b => VoyageBuilds.Handles(b.model)))
+                if (rock.at.X > boat.at.X && MathF.Abs(rock.at.Y - boat.at.Y) < LaneHalfWidth + RockClearance)
+                    throw Wrong(
+                        at,
+                        $"the {rock.kind} at [{rock.at.X}, {rock.at.Y}] lies in the way of the "
+                            + $"{boat.model}, which sails east: move it."
+                    );
+        }
+    }
+
+    static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var along = b - a;
+        float t = Math.Clamp(Vector2.Dot(point - a, along) / along.LengthSquared(), 0, 1);
+        return Vector2.Distance(point, a + along * t);
+    }
+
+    /// <summary>Departures sail east to this x.</summary>
+    const float DepartureEast = 30;
+
+    /// <summary>A boat lies at least this far west of where its voyage ends, and its lane is this wide either side.</summary>
+    const float SailingRoom = 4,
+        LaneHalfWidth = 3;
+
+    /// <summary>A boat's stern lies this far west of the point it floats at.</summary>
+    const float Stern = 1.5f;
+
+    /// <summary>A boat sails east from its mooring: the water from there to the end of its voyage must be open.</summary>
+    void OpenSea(BuildEntry build, YamlMappingNode entry)
+    {
+        if (!VoyageBuilds.Handles(build.model))
+            return;
+        var at = ValueOf(entry, "at") ?? entry;
+        float boat = build.at.X + VoyageBuilds.AfloatReach(build.model);
+        if (boat > DepartureEast - SailingRoom)
+            throw Wrong(
+                at,
+                $"the {build.model} would float at x = {boat}, too near x = {DepartureEast} where it sails to: "
+                    + "moor it further west."
+            );
+        foreach (var plate in world.plates)
+        {
+            var (centre, half) = (WorldLoader.CentreOf(plate), WorldLoader.HalfExtentOf(plate));
+            if (centre.X + half.X > boat - Stern && MathF.Abs(centre.Y - build.at.Y) < half.Y + LaneHalfWidth)
+                throw Wrong(
+                    at,
+                    $"plate \"{plate.name}\" lies in the way of the {build.model}, which sails east from "
+                        + $"x = {boat}: moor it where the sea east of it is open."
+                );
+        }
+    }
+
+    static readonly Vector2 Landing = new(0, 2.5f);
+
+    /// <summary>Arrivals end at the origin, which is water, and the player lands on a plate that stands from the start.</summary>
+    void Arrival()
+    {
+        if (world.plates.Count == 0)
+            return;
+        if (!world.plates.Exists(p => p.activeOnStart && WorldLoader.Holds(p, Landing)))
+            throw Wrong(
+                ValueOf(root, "plates") ?? root,
+                $"the player lands at [{Landing.X}, {Landing.Y}], on no plate that stands from the start: "
+                    + "give the first plate \"cell: [-1, 0]\" and \"activeOnStart: true\"."
+            );
+        for (int i = 0; i < world.plates.Count; i++)
+            if (WorldLoader.Holds(world.plates[i], Vector2.Zero))
+                throw Wrong(
+                    ValueOf(plateNodes[i], "cell") ?? plateNodes[i],
+                    $"plate \"{world.plates[i].name}\" covers the origin, where arrivals come in over the water: "
+                        + "start the land at row 0."
+                );
     }
 
     void Claim(string name, YamlMappingNode entry)
@@ -67,7 +170,8 @@ sealed class Checker(
             );
         if (!names.Add(name))
             throw Wrong(at, $"\"{name}\" is used twice in this world: rename one of them.");
-        if (namesSeen.TryGetValue(name, out var other))
+        // The hatcher keeps one name in every world, so the one bought in an earlier world comes along built.
+        if (name != BuildHatcher.HatcherName && namesSeen.TryGetValue(name, out var other))
             throw Wrong(at, $"\"{name}\" is already a name in {other}: names are unique across the worlds, rename it.");
         namesSeen[name] = file;
     }
@@ -88,16 +192,19 @@ sealed class Checker(
     void Overlaps(int index)
     {
         var plate = world.plates[index];
-        var (centre, half) = (WorldLoader.CentreOf(plate), Platform.HalfSize(plate.type));
+        var (centre, half) = (WorldLoader.CentreOf(plate), WorldLoader.HalfExtentOf(plate));
         for (int j = 0; j < index; j++)
         {
             var other = world.plates[j];
-            var (otherCentre, otherHalf) = (WorldLoader.CentreOf(other), Platform.HalfSize(other.type));
+            var (otherCentre, otherHalf) = (WorldLoader.CentreOf(other), WorldLoader.HalfExtentOf(other));
             const float Touching = 1e-3f;
-            if (
-                MathF.Abs(centre.X - otherCentre.X) < half + otherHalf - Touching
-                && MathF.Abs(centre.Y - otherCentre.Y) < half + otherHalf - Touching
-            )
+            bool overlap =
+                WorldLoader.IsHexagon(plate) && WorldLoader.IsHexagon(other)
+                    // Hexagons side by side have their centres one flat-to-flat width apart.
+                    ? Vector2.Distance(centre, otherCentre) < WorldLoader.Cell - Touching
+                    : MathF.Abs(centre.X - otherCentre.X) < half.X + otherHalf.X - Touching
+                        && MathF.Abs(centre.Y - otherCentre.Y) < half.Y + otherHalf.Y - Touching;
+            if (overlap)
                 throw Wrong(
                     ValueOf(plateNodes[index], "cell") ?? plateNodes[index],
                     $"plate \"{plate.name}\" overlaps plate \"{other.name}\" (line {WorldLoader.LineOf(plateNodes[j])}): "
@@ -116,11 +223,17 @@ sealed class Checker(
             var at = list?.Children[i] ?? entry;
             if (!WorldModels.HasProp(prop.kind))
                 throw Wrong(at, $"\"{prop.kind}\" is no prop: use one of {string.Join(", ", WorldModels.PropNames)}.");
-            if (MathF.Abs(prop.at.X) >= half || MathF.Abs(prop.at.Y) >= half)
+            bool off = WorldLoader.IsHexagon(plate)
+                ? prop.at.Length() >= half
+                : MathF.Abs(prop.at.X) >= half || MathF.Abs(prop.at.Y) >= half;
+            if (off)
                 throw Wrong(
                     at,
-                    $"the {prop.kind} at [{prop.at.X}, {prop.at.Y}] lies off its plate: keep both numbers between "
-                        + $"-{half} and {half}, measured from the plate's centre."
+                    WorldLoader.IsHexagon(plate)
+                        ? $"the {prop.kind} at [{prop.at.X}, {prop.at.Y}] lies off its hexagon: keep it within {half} "
+                            + "of the plate's centre."
+                        : $"the {prop.kind} at [{prop.at.X}, {prop.at.Y}] lies off its plate: keep both numbers between "
+                            + $"-{half} and {half}, measured from the plate's centre."
                 );
         }
     }

@@ -18,6 +18,22 @@ public sealed class WorldFile
 
     /// <summary>The steps of series building, in the order they open: each a list of first names.</summary>
     public List<List<string>> groups = [];
+
+    /// <summary>Rocks and such standing in the sea off the shores, placed from the origin.</summary>
+    public List<PropEntry> seaRocks = [];
+
+    /// <summary>An egg in its nest that hatches on its own once the first tool is bought; none when absent.</summary>
+    public StartingEggEntry? startingEgg;
+}
+
+/// <summary>The egg that waits in a nest from the start and hatches its dragon after a countdown.</summary>
+public sealed class StartingEggEntry
+{
+    public string dragon = "";
+    public Vector2 at;
+
+    /// <summary>Seconds of the countdown, once it has begun.</summary>
+    public int seconds = 30;
 }
 
 /// <summary>One ground plate.</summary>
@@ -27,7 +43,10 @@ public sealed class PlateEntry
     public string name = "";
     public Platform.ePlatformType type = Platform.ePlatformType._1x0;
 
-    /// <summary>The grid cell of the plate's south-west corner: [column, row].</summary>
+    /// <summary>
+    /// The grid cell of the plate's south-west corner: [column, row]. A hexagon's cell is [column, row] on the hexagon
+    /// grid, each row shifted half a hexagon east of the one below it.
+    /// </summary>
     public Vector2 cell;
     public Platform.ePlatformBiome biome = Platform.ePlatformBiome.plain;
     public long price;

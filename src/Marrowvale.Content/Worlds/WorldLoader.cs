@@ -33,9 +33,9 @@ public static class WorldLoader
     );
 
     /// <summary>Reads and checks the files, each name unique across all of them.</summary>
-    public static List<LoadedWorld> LoadAll(IEnumerable<string> paths)
+    public static List<LoadedWorld> LoadAll(IEnumerable<string> paths, Dictionary<string, string>? namesSeen = null)
     {
-        var namesSeen = new Dictionary<string, string>(StringComparer.Ordinal);
+        namesSeen ??= new(StringComparer.Ordinal);
         var worlds = new List<LoadedWorld>();
         foreach (var path in paths)
         {
@@ -112,11 +112,43 @@ public static class WorldLoader
         return names;
     }
 
+    /// <summary>A hexagon is 5 across its flats, east to west; its points lie this far north and south of its centre.</summary>
+    public static readonly float HexagonPoint = Cell / 2 / MathF.Cos(MathF.PI / 6);
+
+    /// <summary>Rows of hexagons lie this far apart, north to south, fitting into each other's notches.</summary>
+    public static readonly float HexagonRow = Cell * MathF.Sin(MathF.PI / 3);
+
+    public static bool IsHexagon(PlateEntry plate) => plate.type == Platform.ePlatformType.hexagon;
+
     /// <summary>The centre of a plate on the ground.</summary>
     public static Vector2 CentreOf(PlateEntry plate)
     {
+        if (IsHexagon(plate))
+            return new Vector2(
+                (plate.cell.X + plate.cell.Y / 2) * Cell,
+                FirstRowSouthEdge + HexagonPoint + plate.cell.Y * HexagonRow
+            );
         var firstCell = new Vector2(plate.cell.X * Cell, FirstRowSouthEdge + plate.cell.Y * Cell + Cell / 2);
         float grow = Platform.HalfSize(plate.type) - Cell / 2;
         return firstCell + new Vector2(grow, grow);
+    }
+
+    /// <summary>Half the plate's reach east and west, and north and south: a hexagon reaches further to its points.</summary>
+    public static Vector2 HalfExtentOf(PlateEntry plate)
+    {
+        float half = Platform.HalfSize(plate.type);
+        return new Vector2(half, IsHexagon(plate) ? HexagonPoint : half);
+    }
+
+    /// <summary>Whether a point on the ground lies on the plate.</summary>
+    public static bool Holds(PlateEntry plate, Vector2 point, float margin = 0)
+    {
+        var local = point - CentreOf(plate);
+        float half = Platform.HalfSize(plate.type) + margin;
+        if (!IsHexagon(plate))
+            return MathF.Abs(local.X) < half && MathF.Abs(local.Y) < half;
+        // Inside the flats east and west and inside the four slanted sides.
+        var a = Vector2.Abs(local);
+        return a.X < half && a.X * 0.5f + a.Y * MathF.Cos(MathF.PI / 6) < half;
     }
 }

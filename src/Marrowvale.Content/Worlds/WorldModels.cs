@@ -47,7 +47,7 @@ public static class WorldModels
     static readonly Dictionary<string, Func<Mesh>> Builds = new(StringComparer.Ordinal)
     {
         ["raft"] = BrokenRaft,
-        ["bridge"] = () => Bridges.Bridge(4.6f),
+        [Crossings.BridgeModel] = () => Bridges.Bridge(Crossings.BridgeLength),
     };
 
     public static IEnumerable<string> PropNames => Props.Keys;

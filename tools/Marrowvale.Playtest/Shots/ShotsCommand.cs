@@ -34,9 +34,7 @@ static class ShotsCommand
         // Before the envelope's windows, whose floating tip would lie over the start button.
         MowingShot(pictures, game, folder);
         EnvelopeShots(pictures, game, folder);
-        game.Do(() => UIManager.Instance!.ClearScreens());
-        game.RunFor(SettleSeconds);
-        Save(pictures, game, Path.Combine(folder, "world-1.png"));
+        WorldShots.Save(pictures, game, folder);
         BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
         DuelShot.Save(pictures, Path.Combine(folder, "play-duel.png"));
         VoyageShots.Save(pictures, folder);

@@ -52,7 +52,7 @@ public static class HatcherDome
         );
 
     /// <summary>A ring of straw with stalks poking out, lighter and darker by turns.</summary>
-    static Mesh Nest() =>
+    public static Mesh Nest() =>
         Group(
             Ring(.42f, .15f, 10).Paint(0xC98A2E, 0xFBD670),
             Repeat(10, i =>

@@ -52,6 +52,9 @@ public sealed class StartDragonEgg : Component
             node.LocalPosition = Vector3.Zero;
             node.LocalScale = Vector3.One;
             egg = node.Get<DragonEgg>();
+            // This egg hatches where it lies: carried off, its countdown would hatch it on the player's tool.
+            foreach (var pickUp in node.GetAllInChildren<EggPickUpTrigger>(includeInactive: true))
+                pickUp.Enabled = false;
         }
         if (SaveManager.saveContainer.CheckDragonIsUnlocked(dragonEggName))
         {

@@ -17,7 +17,7 @@ public sealed class ArenaTests
     const long Coins = 5000;
 
     /// <summary>The arena's zone lies at the north edge of the beach the player lands on.</summary>
-    static readonly Vector2 Zone = new(0, 10.9f);
+    static readonly Vector2 Zone = new(-2.5f, 10.9f);
 
     [Theory]
     [InlineData(1, "st")]

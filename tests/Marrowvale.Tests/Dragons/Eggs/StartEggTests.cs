@@ -75,4 +75,17 @@ public sealed class StartEggTests
         Assert.True(game.Read(() => ScreenSpecialDropShinyEgg.Instance!.isActive), "the offer is open");
         Assert.Same(egg, game.Read(() => ScreenSpecialDropShinyEgg.Instance!.shinyEgg));
     }
+
+    [Fact]
+    public void Walking_over_the_starting_egg_leaves_it_in_its_nest()
+    {
+        using var game = EggGame.Launch(save => save.progression.generalWeaponProgression = 0);
+        var start = Place(game, EggGame.Egg);
+        game.Step();
+        var at = game.Read(() => start.Node.Position);
+        game.WalkThrough(new Vector2(at.X, at.Z));
+        game.RunFor(0.5f);
+        Assert.Null(game.Read(() => game.Player().eggCurentlyCarried));
+        Assert.True(game.Read(() => start.egg!.Node.IsChildOf(start.Node)), "the egg stays in the nest");
+    }
 }

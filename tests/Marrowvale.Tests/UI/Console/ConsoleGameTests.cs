@@ -47,12 +47,17 @@ public class ConsoleGameTests
     }
 
     [Theory]
-    [InlineData(0, 1, "")]
-    [InlineData(1, 2, "")]
-    [InlineData(2, 3, "")]
-    [InlineData(3, 4, "")]
-    [InlineData(4, 1, DebugConsole.Hexagon)]
-    public void Each_world_loads_from_the_console_and_leaves_a_clean_world_to_walk_in(int entry, int level, string crea)
+    [InlineData(0, 1, "", 0)]
+    [InlineData(1, 2, "", 1)]
+    [InlineData(2, 3, "", 2)]
+    [InlineData(3, 4, "", 3)]
+    [InlineData(4, 1, DebugConsole.Hexagon, DebugConsole.HexagonLevelIndex)]
+    public void Each_world_loads_from_the_console_and_leaves_a_clean_world_to_walk_in(
+        int entry,
+        int level,
+        string crea,
+        int levelIndex
+    )
     {
         using var game = TestGame.Launch(settings: SignInGameTests.OnChannel);
         game.RunFor(1);
@@ -72,6 +77,7 @@ public class ConsoleGameTests
         Assert.Equal(level, game.Save.progression.level);
         Assert.Equal(crea, game.Save.debugInfo.creaLevelName);
         Assert.NotSame(oldLevel, game.Read(() => Level.Instance));
+        Assert.Equal(levelIndex, game.Read(() => Level.Instance!.levelIndex));
         Assert.Equal(Engine.Graphics.Color.White, game.Read(() => console.loadLevelButtonImage!.Color));
         Assert.False(game.Read(() => ScreenHUDLow.Instance!.cooldownRewardedFever.cooldownObject!.ActiveSelf));
         var open = game.Read(() =>
