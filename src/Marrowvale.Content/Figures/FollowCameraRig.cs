@@ -16,6 +16,21 @@ public static class FollowCameraRig
 
     public static Node Build(GameSettings? settings = null, Vector3 at = default)
     {
+        var rig = Frame(at);
+        rig.Add(
+            new GameCameraController
+            {
+                defaultPositionOffset = LookAhead,
+                defaultRotationOffset = Angles.ToEuler(rig.GetChild(0).LocalRotation),
+                gameSettings = settings ?? new GameSettings(),
+            }
+        );
+        return rig;
+    }
+
+    /// <summary>The rig's nodes and camera without a follower, for any camera that keeps to this view.</summary>
+    public static Node Frame(Vector3 at = default)
+    {
         var overlook = new Overlook(Vector3.Zero);
         var rig = new Node("GameCamera") { Position = at + LookAhead };
         var vert = rig.AddChild("Vert");
@@ -33,14 +48,6 @@ public static class FollowCameraRig
         holder.Add(camera);
         camera.LocalPosition = Vector3.Zero;
         camera.LocalRotation = Quaternion.Identity;
-        rig.Add(
-            new GameCameraController
-            {
-                defaultPositionOffset = LookAhead,
-                defaultRotationOffset = Angles.ToEuler(vert.LocalRotation),
-                gameSettings = settings ?? new GameSettings(),
-            }
-        );
         return rig;
     }
 }

@@ -23,6 +23,7 @@ public static class Catalog
         foreach (var scene in GameScenes.All)
             run.RegisterScene(scene);
         run.Resources[Settings.IsletWorld] = IsletWorld.Template;
+        run.Resources[Settings.DemoWorld] = Worlds.Demo.DemoWorld.Template;
         WorldCatalog.Register(run);
     }
 }

@@ -10,6 +10,10 @@ public static class Settings
 
     public const string IsletWorld = "Worlds/Islet";
 
+    /// <summary>The template player's course, a creative level chosen by name (the settings file's creaLevel).</summary>
+    public const string DemoLevel = "Demo";
+    public const string DemoWorld = "Worlds/Demo";
+
     public static BuildSettings Build =>
         new()
         {
@@ -27,7 +31,9 @@ public static class Settings
         {
             levelControlName = "Islands",
             levelProgressionTypeOnStartScreen = LevelProgressionType.None,
-            levelProgressionTypeOnGameplay = LevelProgressionType.None,
+            // The course shows how far the finish is; the campaign's islands have no such bar.
+            levelProgressionTypeOnGameplay =
+                GameEnvironment.Current.CreaLevel == DemoLevel ? LevelProgressionType.Bar : LevelProgressionType.None,
             simpleLevels =
             [
                 new LevelSettings.SubLevel
@@ -42,7 +48,8 @@ public static class Settings
                     realtimeBattle = false,
                 },
             ],
-            // Worlds outside the campaign, loaded by the name the developer console writes into the save.
+            // Worlds outside the campaign, loaded by the name the developer console writes into the save, and the demo
+            // course that a settings file names.
             creaLevels =
             [
                 .. Worlds.WorldCatalog.ByName.Select(w => new LevelSettings.SubCreaLevel
@@ -50,6 +57,7 @@ public static class Settings
                     levelName = w.Name,
                     levelPath = Worlds.WorldCatalog.PathOf(w.File),
                 }),
+                new LevelSettings.SubCreaLevel { levelName = DemoLevel, levelPath = DemoWorld },
             ],
         };
 }

@@ -12,6 +12,9 @@ public sealed record GameEnvironmentSettings
     public IReadOnlyDictionary<string, bool> Switches { get; init; } = new Dictionary<string, bool>();
     public PublisherSettings Publisher { get; init; } = new();
 
+    /// <summary>A debug world to play in place of the campaign, by name; empty for none.</summary>
+    public string CreaLevel { get; init; } = "";
+
     public Game.Framework.GameEnvironment ToEnvironment(string dataFolder, string appVersion) =>
         new()
         {
@@ -19,6 +22,7 @@ public sealed record GameEnvironmentSettings
             AppVersion = appVersion,
             Switches = Switches,
             Publisher = Publisher,
+            CreaLevel = CreaLevel,
         };
 }
 
@@ -33,6 +37,7 @@ public static class SettingsFile
     static readonly Dictionary<string, Apply> Keys = new()
     {
         ["switches"] = (s, v, r) => s with { Switches = r.Map(v, "switches", r.Switch) },
+        ["creaLevel"] = (s, v, r) => s with { CreaLevel = r.CreaLevel(v, "creaLevel") },
         ["channel"] = (s, v, r) => s with { Publisher = s.Publisher with { channel = r.String(v, "channel") } },
         ["isOppo"] = (s, v, r) => s with { Publisher = s.Publisher with { isOppo = r.Bool(v, "isOppo") } },
         ["reviewBuild"] = (s, v, r) =>
@@ -173,6 +178,18 @@ public static class SettingsFile
                     $"The settings file {file} names an unknown switch \"{name}\": correct it or remove it (known: {string.Join(", ", Game.Framework.RemoteManager.SwitchNames)})."
                 );
             return Bool(value, key);
+        }
+
+        /// <summary>A debug world: its name must be one of the authored creative levels, so a typing mistake is caught here.</summary>
+        public string CreaLevel(JsonElement value, string key)
+        {
+            string name = String(value, key);
+            var known = Settings.Levels().creaLevels.Select(l => l.levelName).ToList();
+            if (name.Length > 0 && !known.Contains(name))
+                throw new SettingsException(
+                    $"The settings file {file} names an unknown level \"{name}\" in \"{key}\": correct it or remove it (known: {string.Join(", ", known)})."
+                );
+            return name;
         }
 
         public string String(JsonElement value, string key) =>

@@ -101,6 +101,7 @@ public static class Launcher
                 AppVersion = CommandLine.Version,
                 Switches = settings.Switches,
                 Publisher = settings.Publisher,
+                CreaLevel = settings.CreaLevel,
             };
             int seed = unchecked((int)DateTime.UtcNow.Ticks);
             using var app = GameApp.Launch(host, environment, seed, log);

@@ -80,6 +80,7 @@ public sealed class TestGame : IDisposable
             AppVersion = GameEnvironment.DefaultAppVersion,
             Switches = settings.Switches,
             Publisher = settings.Publisher,
+            CreaLevel = settings.CreaLevel,
         };
         App = GameApp.Launch(Host, environment, seed, (level, text) => Log.Add($"{level}: {text}"));
         Run.FaultsAreFatal = true;

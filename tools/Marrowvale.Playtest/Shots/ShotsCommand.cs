@@ -38,6 +38,7 @@ static class ShotsCommand
         BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
         DuelShot.Save(pictures, Path.Combine(folder, "play-duel.png"));
         VoyageShots.Save(pictures, folder);
+        DemoShot.Save(pictures, folder);
         return 0;
     }
 

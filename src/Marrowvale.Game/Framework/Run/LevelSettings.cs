@@ -55,7 +55,10 @@ public sealed class LevelSettings
     /// <summary>The world template to build, or none.</summary>
     public Template? GetLevel(bool canSearchCreativeLevel)
     {
-        var debugName = SaveManager.saveContainer?.debugInfo.creaLevelName;
+        // A debug world named at launch holds for the run; it is never written into the save.
+        var debugName = GameEnvironment.Current.CreaLevel is { Length: > 0 } named
+            ? named
+            : SaveManager.saveContainer?.debugInfo.creaLevelName;
         if (canSearchCreativeLevel && !string.IsNullOrEmpty(debugName))
         {
             foreach (var entry in creaLevels)

@@ -24,6 +24,12 @@ public sealed class GameEnvironment
     /// <summary>Values of the settings file's <c>switches</c> object, applied over the build's defaults at launch.</summary>
     public IReadOnlyDictionary<string, bool> Switches { get; init; } = new Dictionary<string, bool>();
 
+    /// <summary>
+    /// The settings file's <c>creaLevel</c>: a debug world, by its name among the level settings' creative levels, built
+    /// in place of the campaign's for this run only. Empty: the save's debug choice, then the campaign.
+    /// </summary>
+    public string CreaLevel { get; init; } = "";
+
     /// <summary>What the publisher's platform answers; the desktop stand-in reads it.</summary>
     public Services.PublisherSettings Publisher { get; init; } = new();
 

@@ -12,7 +12,8 @@ public sealed class SettingsFileTests
             {
               "switches": { "newOnboarding": false, "realtimeBattle": true },
               "channel": "opposd", "plainAds": true, "videoSeconds": 1.5,
-              "customSwitches": { "vlogo": "0" }, "timeEndpoints": ["http://127.0.0.1:9/getTime"]
+              "customSwitches": { "vlogo": "0" }, "timeEndpoints": ["http://127.0.0.1:9/getTime"],
+              "creaLevel": "Demo"
             }
             """,
             "test.json"
@@ -24,6 +25,7 @@ public sealed class SettingsFileTests
         Assert.Equal(1.5f, settings.Publisher.videoSeconds);
         Assert.Equal("0", settings.Publisher.customSwitches["vlogo"]);
         Assert.Single(settings.Publisher.timeEndpoints);
+        Assert.Equal("Demo", settings.CreaLevel);
     }
 
     [Fact]
@@ -34,6 +36,7 @@ public sealed class SettingsFileTests
         Assert.Equal(3, settings.Publisher.videoSeconds);
         Assert.Equal("1", settings.Publisher.customSwitches["vlogo"]);
         Assert.Empty(settings.Publisher.timeEndpoints);
+        Assert.Equal("", settings.CreaLevel);
     }
 
     [Theory]
@@ -42,6 +45,8 @@ public sealed class SettingsFileTests
     [InlineData("{ \"switches\": { \"newOnboarding\": 1 } }", "must be true or false")]
     [InlineData("{ \"videoSeconds\": \"3\" }", "must be a number")]
     [InlineData("{ \"timeEndpoints\": \"http://x\" }", "must be a list")]
+    [InlineData("{ \"creaLevel\": \"Dmeo\" }", "unknown level \"Dmeo\"")]
+    [InlineData("{ \"creaLevel\": 1 }", "must be a text")]
     [InlineData("{ \"plainAds\": true, }", "not valid JSON")]
     [InlineData("[1, 2]", "one JSON object")]
     public void A_mistake_stops_the_launch_with_one_sentence_that_names_it(string text, string expected)

@@ -1,8 +1,8 @@
-namespace Marrowvale.Game.Framework;
+namespace Marrowvale.Game.Framework.Demo;
 
 /// <summary>
-/// A sample of the framework: the progress of a walk toward an arrival point, from 0 at the start to 1 on arrival,
-/// eased each frame. Nothing of the game places it.
+/// The framework's sample level progress: how far the walker has come toward the arrival point, from 0 at the start
+/// to 1 on arrival, eased each frame and shown on the upper HUD's progress bar.
 /// </summary>
 public sealed class LevelDemo : Component
 {
@@ -24,11 +24,18 @@ public sealed class LevelDemo : Component
         startArrivalDistance = Distance();
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance.Value == this)
+            instance.Value = null;
+    }
+
     protected override void OnUpdate()
     {
         // A walk that starts on the arrival point counts as done rather than dividing by zero.
         float target = startArrivalDistance > 0 ? 1 - Distance() / startArrivalDistance : 1;
         progression += (target - progression) * Math.Clamp(Time.DeltaTime * CatchUpRate, 0, 1);
+        UI.ScreenHUDHigh.Instance?.SetProgression(progression);
     }
 
     float Distance() =>
