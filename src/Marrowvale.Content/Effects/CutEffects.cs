@@ -45,7 +45,9 @@ public static class CutEffects
     {
         var root = new Node(name);
         root.Add(new PoolParticle { poolName = name });
-        root.Add(Spray(GrassDressing.Clipping(biome), Clippings));
+        // The spray and the petals start together: the pool plays the group, which plays both.
+        root.Add(new ParticleGroup());
+        root.AddChild("Clippings").Add(Spray(GrassDressing.Clipping(biome), Clippings));
         if (flowers)
         {
             var look = GrassLook.Of(biome);
@@ -87,6 +89,8 @@ public static class CutEffects
             StartLifetime = new(0.5f, 0.8f),
             StartSpeed = new(2.5f, 4.5f),
             StartSize = new(0.8f, 1.2f),
+            // Some a shade darker than others, as blades cut from deeper in the tuft.
+            StartColor = new ColorRange(Color.Hex(0xC8D8C4), Color.White),
             AngularVelocity = new(-12, 12),
             GravityModifier = 1.2f,
             Drag = 0.8f,

@@ -18,7 +18,9 @@ namespace Marrowvale.Content.FieldEffects;
 public static class GrassFields
 {
     /// <summary>The grass shading darkens roots to two thirds; ground drawn as a root is brightened back.</summary>
-    const float GroundBrightness = 1.25f;
+    const float GroundBrightness = 1.45f;
+
+    const float StalkBrightness = 1.3f;
 
     const float BloomHeight = 0.84f;
 
@@ -37,9 +39,10 @@ public static class GrassFields
     public static GrassField Field(Biome biome, Platform.eGrassType grassType, IEnumerable<Instance> tufts)
     {
         var look = GrassLook.Of(biome);
-        // Trodden grass: a little lighter and drier than the field's own ground, so the mown trail shows without
-        // reading as scraps of paper lying on it.
-        var cutGround = Vector4.Lerp(Vector4.Lerp(Rgb(biome.Root), Rgb(biome.Tip), .4f), Rgb(biome.Path), .12f);
+        // Trodden grass: the sunlit green of the tips dried a little toward the path's colour, so the mown trail reads
+        // as a light swathe through the dark standing field, and its stalks only a shade deeper than the ground.
+        var cutGround = Vector4.Lerp(Rgb(biome.Tip), Rgb(biome.Path), .2f);
+        var stalkTips = Vector4.Lerp(Rgb(biome.Tip), Rgb(biome.Root), .3f);
         return new GrassField
         {
             layout = [.. tufts],
@@ -51,7 +54,7 @@ public static class GrassFields
             stubbleMaterial = GrassMaterial(
                 "Grass/stubble/" + biome.Name,
                 new Color(cutGround.X, cutGround.Y, cutGround.Z),
-                Color.Hex(biome.Root)
+                new Color(stalkTips.X, stalkTips.Y, stalkTips.Z)
             ),
             flowerMaterial = GrassMaterial(
                 "Grass/flowers/" + biome.Name,
@@ -76,15 +79,20 @@ public static class GrassFields
             CastsShadow = false,
         };
 
-    /// <summary>The mown patch: a disc of trodden ground with short stalks on it.</summary>
+    /// <summary>
+    /// The mown patch: a disc of trodden ground with short stalks on it. Wide enough that the patches of neighbouring
+    /// tufts, 0.7 m apart, overlap into one unbroken trail.
+    /// </summary>
     static Mesh Stubble(Biome biome)
     {
         var patch = Flat(
-                Many(10, i => new Vector2(Cos(Tau * i / 10), Sin(Tau * i / 10)) * (.32f + .04f * Sin(i * 2.3f)))
+                Many(10, i => new Vector2(Cos(Tau * i / 10), Sin(Tau * i / 10)) * (.46f + .04f * Sin(i * 2.3f)))
             )
             .At(0, .012f, 0)
             .Paint(_ => new Vector4(0, GroundBrightness, 0, 1));
-        return Group(patch, Tufts.Stubble(biome)).Named("Stubble/" + biome.Name);
+        // Lit like the patch under them, so the stalks read as fresh-cut sprigs rather than dark holes.
+        var stalks = Tufts.Stubble(biome).Map(v => v with { Color = v.Color * new Vector4(1, StalkBrightness, 1, 1) });
+        return Group(patch, stalks).Named("Stubble/" + biome.Name);
     }
 
     /// <summary>

@@ -143,6 +143,7 @@ public static class PlayerTemplate
         );
         var player = root.Get<Player>()!;
         PlayerGauges.Attach(root, player);
+        StrokeSwoosh.Attach(root, player);
         // The experience rules belong to the player of the world, made anew with it.
         root.Add(
             new PlayerExperience

@@ -33,6 +33,7 @@ static class WorldScene
                 Worlds.StandTemplate.Pool(),
                 .. Screens.Hud.HudPools.Entries(),
                 .. FieldEffects.GrassPools.All(),
+                .. FieldEffects.RewardEffects.Pools(),
                 .. Screens.Duel.DuelPools.Entries(),
                 .. Screens.Dragons.DragonScreenPools.Entries(),
             ],

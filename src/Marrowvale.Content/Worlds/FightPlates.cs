@@ -139,11 +139,12 @@ public static class FightPlates
         var enemy = marks.AddChild("EnemyDragon");
         enemy.LocalPosition = new Vector3(DuelHalfGap, top, DuelSouth);
         enemy.LocalEuler = new Vector3(0, -90 - DuelTurnToCamera, 0);
-        // Painted rings under both dragons: the duel's marks, seen only while the plate still has fights, so they
-        // belong to the fight area that goes with its last win.
+        // Painted rings under both dragons: the duel's marks, seen only while the plate still has fights. They
+        // belong to the fight area, which stands only with the plate, so a plate not yet raised leaves no rings
+        // floating on the sea.
         var lift = new Vector3(0, 0.03f, 0);
-        fight.Part("FriendRing", friend.LocalPosition + lift, Ring(0.9f, 0.07f, 24).Paint(0xFFF6E0));
-        fight.Part("EnemyRing", enemy.LocalPosition + lift, Ring(0.9f, 0.07f, 24).Paint(0xF2564B));
+        fight.Part("PlayerDragonRing", friend.LocalPosition + lift, Ring(0.9f, 0.07f, 24).Paint(0xFFF6E0));
+        fight.Part("EnemyDragonRing", enemy.LocalPosition + lift, Ring(0.9f, 0.07f, 24).Paint(0xF2564B));
         var look = new Overlook(new Vector3(0, top + DuelLookUp, DuelSouth), DuelPitch, DuelAcross);
         var camera = marks.AddChild("Camera");
         camera.LocalPosition = look.Eye;

@@ -111,6 +111,9 @@ public static class WorldBuilder
                     WorldModels.Prop(prop.kind).Scale(prop.size)
                 )
                 .LocalEuler = new Vector3(0, prop.turn, 0);
+        // Outside the model, which stays hidden until the plate is bought; shown while its stand waits.
+        var plot = node.Part("Plot", PlateModels.Plot((PlateShape)(int)entry.type), ModelParts.Clear("Plate/Plot"));
+        plot.SetActive(false);
         var grassTemplate = GrassOf(entry, biome, half);
         var kinds = Enumerable
             .Repeat<Template?>(grassTemplate, Enum.GetValues<Platform.eGrassType>().Length - 1)
@@ -131,6 +134,7 @@ public static class WorldBuilder
                 cameraMovementWhenBuyable = entry.cameraTour,
                 constructionStandPoolName = StandTemplate.PoolName,
                 buildParent = model,
+                offerParent = plot,
                 environmentParent = props,
                 grassParents = [grass],
                 grassTypes = entry.grass == Platform.eGrassType.none ? [] : [entry.grass],

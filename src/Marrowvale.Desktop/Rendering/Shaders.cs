@@ -168,8 +168,12 @@ static class Shaders
             out vec3 vShadow, vWorld;
             void main() {
                 float c = cos(aPlace.w), s = sin(aPlace.w), up = aColor.r;
-                vec3 p = vec3(aPosition.x * c + aPosition.z * s, aPosition.y * aPose.z,
-                              aPosition.z * c - aPosition.x * s);
+                // A sinking tuft draws in as well as down, so a damaged one sinks into its own middle instead of
+                // lying as a flat star of blades, a mown one leaves nothing on its stubble, and a regrowing one
+                // comes up from its middle.
+                float spread = clamp(aPose.z * 1.5 - .1, 0., 1.);
+                vec3 p = vec3((aPosition.x * c + aPosition.z * s) * spread, aPosition.y * aPose.z,
+                              (aPosition.z * c - aPosition.x * s) * spread);
                 float gust = sin(aPlace.x * .7 + aPlace.z * .9 + uTime * 1.7);
                 p.xz += (aPose.xy + vec2(.12, .04) * (gust + .5)) * p.y * p.y;
                 p += aPlace.xyz;

@@ -1,4 +1,5 @@
 using Marrowvale.Engine.Navigation;
+using Marrowvale.Game.Framework;
 using Marrowvale.Game.Island;
 using Marrowvale.Playtest;
 using WorldLevel = Marrowvale.Game.Island.Level;
@@ -11,14 +12,19 @@ public class BuyingTests
     const float PlateRiseSeconds = 1;
     const float GroundTop = 0.25f;
 
-    /// <summary>A plate model is under the sea before it rises and at its place after.</summary>
+    /// <summary>
+    /// A plate for sale shows only its outline on the water; its model is under the sea before it rises and at its
+    /// place after, and the outline is gone.
+    /// </summary>
     static void AssertRises(TestGame game, Platform plate, Action buy)
     {
         float rest = game.Read(() => plate.buildParent!.LocalPosition.Y);
+        Assert.True(game.Read(() => plate.offerParent!.ActiveInHierarchy), $"{plate.FirstName} for sale shows no plot");
         buy();
         game.RunUntil(() => plate.IsBuilt, seconds: 8, $"{plate.FirstName} paid");
         var (low, shown) = game.Read(() => (plate.buildParent!.LocalPosition.Y, plate.buildParent.ActiveInHierarchy));
         Assert.True(shown);
+        Assert.False(game.Read(() => plate.offerParent!.ActiveInHierarchy), $"{plate.FirstName} keeps its plot");
         Assert.True(low < rest - 0.2f, $"{plate.FirstName} starts at {low}, not below its place at {rest}");
         game.RunFor(PlateRiseSeconds);
         game.Read(() =>
@@ -73,5 +79,62 @@ public class BuyingTests
             Assert.Equal(GroundTop, walkable.Y, 2);
             return 0;
         });
+    }
+
+    [Fact]
+    public void Paying_in_throws_pieces_from_the_player_into_the_sign_and_they_give_nothing_back()
+    {
+        using var game = TestGame.Launch(save =>
+        {
+            save.progression.level = 2;
+            save.progression.grass = 500;
+        });
+        game.RunFor(1);
+        var meadow = (Platform)game.BuildNamed("L1_Meadow");
+        long price = game.Read(() => meadow.currentPrice);
+        Assert.True(game.WalkOntoStand(meadow), "the stand takes nothing");
+        game.RunFor(0.3f);
+        var pieces = game.Read(() =>
+            PoolManager
+                .Instance!.pools.First(pool => pool.poolName == "DropGrass")
+                .poolUnAvailable.OfType<ResourceDrop>()
+                .Where(piece => !piece.giveResource)
+                .ToList()
+        );
+        Assert.NotEmpty(pieces);
+        var (player, sign) = game.Read(() => (game.PlayerAt(), meadow.priceParentObject!.Position));
+        game.Read(() =>
+        {
+            // On their way up from over the player's head to the sign.
+            foreach (var piece in pieces)
+                Assert.True(piece.Node.Position.Y > player.Y + 0.5f, $"a piece at {piece.Node.Position}");
+            return 0;
+        });
+        game.RunUntil(() => meadow.IsBuilt, seconds: 8, "the meadow paid");
+        game.RunFor(1);
+        Assert.All(pieces, piece => Assert.False(game.Read(() => piece.Node.ActiveSelf)));
+        Assert.True(Vector3.Distance(sign, meadow.Node.Position) < 3, "the sign stands at its plate");
+        // The wallet paid the price; the pieces that showed it brought nothing back.
+        Assert.InRange(game.Read(() => ResourceManager.Instance!.grassCount), 500 - price, 500 - price + 10);
+    }
+
+    [Fact]
+    public void Land_not_yet_bought_shows_nothing_on_the_sea_but_the_plot_of_a_plate_for_sale()
+    {
+        using var game = TestGame.Launch(save => save.progression.level = 2);
+        game.RunFor(1);
+        var shown = game.Read(() =>
+            WorldLevel
+                .Instance!.platformList.Where(plate => !plate.IsBuilt)
+                .SelectMany(plate =>
+                    plate
+                        .Node.GetAllInChildren<Engine.Graphics.MeshRenderer>()
+                        .Where(part => part.Enabled)
+                        .Select(part => (plate.FirstName, plate.state, part.Node.Name))
+                )
+                .ToList()
+        );
+        Assert.Contains(shown, part => part.state == Build.eState.Constructible && part.Name == "Plot");
+        Assert.All(shown, part => Assert.Equal((Build.eState.Constructible, "Plot"), (part.state, part.Name)));
     }
 }

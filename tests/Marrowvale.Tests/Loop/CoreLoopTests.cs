@@ -32,16 +32,23 @@ public class CoreLoopTests
     {
         using var game = TestGame.Launch();
         bool sawFlight = false;
+        // The streak of a swing flashes in and is gone again between swings.
+        var swoosh = game.Read(() => GamePlayer.Instance!.Node.Find("Swoosh")!.Get<Engine.Graphics.MeshRenderer>()!);
+        bool sawStreak = false,
+            sawNoStreak = false;
         game.MowUntil(
             () =>
             {
                 sawFlight |= game.Run.FindAll<ResourceDrop>().Any(d => d.IsActiveAndEnabled);
+                sawStreak |= swoosh.Enabled;
+                sawNoStreak |= !swoosh.Enabled;
                 return ResourceManager.Instance!.grassCount >= 30;
             },
             seconds: 40,
             "30 grass"
         );
         Assert.True(sawFlight, "no piece of grass was seen on its way to the player");
+        Assert.True(sawStreak && sawNoStreak, $"the swing's streak was {(sawStreak ? "always" : "never")} seen");
         // Pieces still in the air land; then the counter reads what the wallet and the save hold.
         game.RunFor(2);
         long grass = game.Read(() => ResourceManager.Instance!.grassCount);

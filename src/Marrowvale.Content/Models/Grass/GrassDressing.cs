@@ -95,9 +95,20 @@ public static class GrassDressing
         });
     }
 
-    /// <summary>One clipping with its backing, lying flat: for particles that fling them one by one.</summary>
-    public static Mesh Clipping(Biome biome) =>
-        Clippings(biome, 0, 0, 1).At(-V(0, 0, 2.15f)) is var one ? Recentre(one) : one;
+    /// <summary>
+    /// One clipping with its backing, for particles that fling them one by one: the blade in the full green of the
+    /// grass's tips, not washed toward white, on a dark backing that holds it apart from the field.
+    /// </summary>
+    public static Mesh Clipping(Biome biome)
+    {
+        var blade = Flat(Points(0, -.2f, .06f, -.08f, .07f, .06f, -.02f, .22f, -.05f, .06f, -.06f, -.08f));
+        var backing = blade
+            .Scale(1.45f, 1, 1.2f)
+            .Paint(_ => Rgb(biome.Root) * new Vector4(.55f, .62f, .6f, 1))
+            .At(0, -.01f, 0);
+        var body = Vector4.Lerp(Rgb(biome.Tip), Rgb(biome.Root), .12f);
+        return Recentre(Group(backing, blade.Paint(_ => body)).Glowing().Turn(-40));
+    }
 
     static Mesh Recentre(Mesh mesh)
     {

@@ -70,6 +70,49 @@ public static class PlateModels
             .Fade(p => Math.Clamp(1.25f - Distance(shape, new(p.X, p.Z)) * .9f, 0, .85f));
     }
 
+    /// <summary>Pale shallows over a plot for sale: the water lightens where the land will come up.</summary>
+    const uint PlotShallows = 0xC4FFF2;
+
+    const float PlotFillAlpha = .7f,
+        PlotDashAlpha = .9f,
+        PlotDashWidth = .22f;
+
+    /// <summary>
+    /// Land not raised yet: pale shallows over the footprint, lightest at the middle, ringed by a dashed white line
+    /// at the waterline where the sand lip will be.
+    /// </summary>
+    public static Mesh Plot(PlateShape shape)
+    {
+        float y = IslandBuilder.SeaLevel + .04f;
+        var edge = Outline(shape, Beach * .5f, y);
+        var fill = Loft(edge, Many(edge.Length, _ => V(0, y, 0)))
+            .Paint(PlotShallows)
+            .Glowing()
+            .Fade(p => PlotFillAlpha * Math.Clamp(1.4f - new Vector2(p.X, p.Z).Length() / Radius(shape), .6f, 1));
+        return Group(fill, Dashes(shape, y + .01f));
+    }
+
+    /// <summary>Every other step of the outline as a flat white strip.</summary>
+    static Mesh Dashes(PlateShape shape, float y)
+    {
+        var outer = Outline(shape, Beach * .5f + PlotDashWidth / 2, y);
+        var inner = Outline(shape, Beach * .5f - PlotDashWidth / 2, y);
+        var mesh = new Mesh("model") { Vertices = [], Indices = [] };
+        for (int i = 0; i < outer.Length; i += 2)
+        {
+            int next = (i + 1) % outer.Length,
+                start = mesh.Vertices.Count;
+            foreach (var p in (ReadOnlySpan<Vector3>)[outer[i], inner[i], outer[next], inner[next]])
+                mesh.Vertices.Add(new Vertex(p, Vector3.UnitY, Vector4.One, 0));
+            // The same turn as the loft's: outer ring first, so the strip faces up.
+            mesh.Indices.AddRange(start, start + 1, start + 2, start + 2, start + 1, start + 3);
+        }
+        return mesh.Paint(Palette.White).Glowing().Fade(PlotDashAlpha);
+    }
+
+    /// <summary>The distance from the middle to the farthest corner, for shading toward the rim.</summary>
+    static float Radius(PlateShape shape) => shape.Corners().Max(c => c.Length()) + Beach * .5f;
+
     /// <summary>How far outside the footprint a point lies, roughly, for fading the foam.</summary>
     static float Distance(PlateShape shape, Vector2 p)
     {

@@ -26,6 +26,7 @@ public partial class Build
             firstBuilt = false;
         state = eState.Built;
         buildParent?.SetActive(true);
+        offerParent?.SetActive(false);
         buildActionParent?.SetActive(true);
         ShowFightArea();
         SaveManager.SaveBuild(FirstName, true, currentPrice);

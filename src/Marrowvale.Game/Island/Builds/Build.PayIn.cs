@@ -116,7 +116,7 @@ public partial class Build
                 if (dropTimer > DropEverySeconds)
                 {
                     dropTimer = 0;
-                    BuildLinks.LaunchPayInDrop(this, dropPool);
+                    LaunchPayInDrop(dropPool);
                 }
             }
             RefreshPriceText();

@@ -9,7 +9,7 @@ public partial class Build
     const float StandPopSeconds = 0.5f;
     const float LevelExplosionLift = 1;
     const float LevelExplosionScale = 2;
-    const string LevelExplosionPool = "BuyablePlayerLevelExplosion";
+    public const string LevelExplosionPool = "BuyablePlayerLevelExplosion";
 
     public virtual void DoShowConstructionStand(bool animation)
     {
@@ -37,6 +37,7 @@ public partial class Build
             playerLevelText.Text = playerLevelNeedToBuyable.ToString(System.Globalization.CultureInfo.InvariantCulture);
         RefreshPriceText();
         buildParent?.SetActive(false);
+        offerParent?.SetActive(true);
         if (currentPrice == 0)
         {
             DoShowBuild(true);

@@ -34,6 +34,10 @@ public partial class Build : Component
     public string builtParticlePoolName = "";
     public Node? buildParent;
     public Node? buildActionParent;
+
+    /// <summary>Shown only while the build is for sale: the outline of land not raised yet, so a stand on open water
+    /// reads as a plot waiting for its buyer.</summary>
+    public Node? offerParent;
     public long experienceGain = -1;
 
     public BuildConstructionStand? constructionStand;
@@ -101,7 +105,11 @@ public partial class Build : Component
         state = Save.CheckBuildIsUnlock(FirstName) || isActiveOnStart ? eState.Built : eState.None;
     }
 
-    public virtual void DoDisable() => buildParent?.SetActive(false);
+    public virtual void DoDisable()
+    {
+        buildParent?.SetActive(false);
+        offerParent?.SetActive(false);
+    }
 
     /// <summary>Nothing by default: buildings with a screen open it here.</summary>
     public virtual void EntryBuildAction() { }

@@ -1,7 +1,7 @@
 namespace Marrowvale.Game.Island;
 
 /// <summary>
-/// The builds' calls into the lower HUD, the reward pop-ups, the new onboarding and the drops. Those are built
+/// The builds' calls into the lower HUD, the reward pop-ups and the new onboarding. Those are built
 /// separately; until one exists its call here does nothing, and wiring it is a change to this file alone.
 /// </summary>
 static class BuildLinks
@@ -15,7 +15,4 @@ static class BuildLinks
     // TutorialStartNewOnboarding.GoldenToolBridgeBuilt() when the saved new-onboarding step is 13 and the build is
     // the onboarding's golden tool bridge.
     public static void CheckGoldenToolBridge(Build build) { }
-
-    // A drop from the pool jumps from the player into the stand: Build.ResourceDropJumpOnConstruction(drop).
-    public static void LaunchPayInDrop(Build build, string poolName) { }
 }

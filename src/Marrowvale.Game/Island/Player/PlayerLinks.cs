@@ -7,15 +7,20 @@ namespace Marrowvale.Game.Island;
 /// </summary>
 static class PlayerLinks
 {
-    // ScreenUpgrade.Instance.UpdateInfoOnScreen() when the tool upgrade screen is displayed.
-    public static void RefreshUpgradeScreen() { }
+    /// <summary>The tool upgrade screen, when it is displayed, shows the tool now held.</summary>
+    public static void RefreshUpgradeScreen()
+    {
+        if (UI.ScreenUpgrade.Instance is { isDisplayed: true } screen)
+            screen.UpdateInfoOnScreen();
+    }
 
     /// <summary>A finger is swiping through the dragons of a dragon screen.</summary>
     public static bool DragonScreenDrags() =>
         Dragons.ScreenDragon.Instance?.onDrag == true || Dragons.ScreenDragonGridSelection.Instance?.onDrag == true;
 
-    // ScreenFight.Instance.isDisplayed or Level.onFight: a duel holds the free golden tool on.
-    public static bool DuelShowing() => Level.Instance?.onFight == true;
+    /// <summary>A duel on, or its screen still displayed, holds the free golden tool on.</summary>
+    public static bool DuelShowing() =>
+        Level.Instance?.onFight == true || Dragons.ScreenFight.Instance?.isDisplayed == true;
 
     // ScreenSpecialDropDiamondBag.Instance.diamondOnReward and ScreenSpecialDropCoinBag.Instance.coinOnReward.
     public static long DiamondBagReward() => UI.ScreenSpecialDropDiamondBag.Instance?.diamondOnReward ?? 0;

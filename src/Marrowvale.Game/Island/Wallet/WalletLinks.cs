@@ -29,8 +29,9 @@ static class WalletLinks
     /// <summary>The level's rain effect.</summary>
     public static void StartLevelRain() => Level.Instance?.SetRain();
 
-    // A free rain waits for the duel to end; add "|| ScreenFight.Instance.isDisplayed" once the duel screen exists.
-    public static bool DuelShowing() => Level.Instance?.onFight == true;
+    /// <summary>A free rain waits for the duel to end and its screen to close.</summary>
+    public static bool DuelShowing() =>
+        Level.Instance?.onFight == true || Dragons.ScreenFight.Instance?.isDisplayed == true;
 
     /// <summary>Every tuft on the plates of the world.</summary>
     public static List<IRegrowingTuft> TuftsOnPlates() => [.. GrassField.AllTufts()];

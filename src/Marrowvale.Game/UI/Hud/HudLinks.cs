@@ -29,10 +29,10 @@ static class HudLinks
     /// <summary>The follow camera's target is set: no sequence has taken the camera.</summary>
     public static bool CameraFollows() => Island.GameCameraController.Instance?.target != null;
 
-    // LiquidManager.GetDataEnum(BULE_LIQUID) and (RED_LIQUID): the liquids held.
-    public static double BlueLiquid() => 0;
+    /// <summary>The liquids held.</summary>
+    public static double BlueLiquid() => Island.LiquidManager.GetDataEnum(Island.LiquidManager.Liquid.BULE_LIQUID);
 
-    public static double RedLiquid() => 0;
+    public static double RedLiquid() => Island.LiquidManager.GetDataEnum(Island.LiquidManager.Liquid.RED_LIQUID);
 
     // GameBalancing.CheckCanBuyUpgradePlayerDragon(coins), or the realtime dragon's when realtimeBattle is on.
     public static bool CanBuyDragonUpgrade(long coins) =>

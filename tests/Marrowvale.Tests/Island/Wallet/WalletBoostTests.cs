@@ -27,6 +27,25 @@ public class WalletBoostTests
     }
 
     [Fact]
+    public void AFreeRainOutlastsTheDuelScreenAndEndsShortlyAfterItCloses()
+    {
+        using var bed = new WalletRun();
+        var duelScreen = bed.Frames.Spawn<Game.Dragons.ScreenFight>(name: "FightScreen");
+        duelScreen.isDisplayed = true;
+        bed.Wallet.isOnFreeRain = true;
+
+        bed.Wallet.SetRain(1);
+        bed.Frames.Frames(count: 30, seconds: Frame);
+        Assert.True(bed.Wallet.isRaining);
+
+        duelScreen.isDisplayed = false;
+        bed.Frames.Frames(count: 6, seconds: Frame);
+        Assert.True(bed.Wallet.isRaining);
+        bed.Frames.Frames(count: 4, seconds: Frame);
+        Assert.False(bed.Wallet.isRaining || bed.Wallet.isOnFreeRain);
+    }
+
+    [Fact]
     public void PermanentRainStopsTheCountdownOfATimedOne()
     {
         using var bed = new WalletRun();

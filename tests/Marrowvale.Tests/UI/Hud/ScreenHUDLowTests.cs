@@ -142,6 +142,22 @@ public sealed class ScreenHUDLowTests
     }
 
     [Fact]
+    public void A_liquid_badge_shows_the_count_held_and_hides_when_none_is_left()
+    {
+        using var hud = new HudRun();
+        var (blue, red) = (hud.Low.cooldownRewardedBlueLiquid, hud.Low.cooldownRewardedRedLiquid);
+        Game.Island.LiquidManager.SetLiquidData(Game.Island.LiquidManager.Liquid.BULE_LIQUID, 3);
+        hud.Seconds(3);
+        Assert.True(blue.cooldownObject!.ActiveSelf);
+        Assert.Equal("3", blue.cooldownText!.Text);
+        Assert.False(red.cooldownObject!.ActiveSelf);
+
+        Game.Island.LiquidManager.SetLiquidData(Game.Island.LiquidManager.Liquid.BULE_LIQUID, -3);
+        hud.Seconds(1.5f);
+        Assert.False(blue.cooldownObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Side_buttons_slide_out_and_back_but_not_in_the_first_second()
     {
         using var hud = new HudRun(save => save.progression.currentTutorialStepNewOnboarding = 20);
