@@ -3,15 +3,11 @@ using Marrowvale.Game.Island;
 
 namespace Marrowvale.Content.Dragons;
 
-/// <summary>The dragons' part of the catalog and the world scene: the tables, the bubble's icon, the roster.</summary>
+/// <summary>The dragons' part of the catalog and the world scene: the tables and the roster.</summary>
 public static class DragonContent
 {
-    /// <summary>The heal bubble's price names its first sprite, the grass.</summary>
-    const string BubbleSprite = "0";
-
     public static void Register(Run run)
     {
-        Engine.Widgets.Sprites.Register(BubbleSprite, Screens.Kit.UiKit.Sprite("grass"));
         BreakTables.Register(run);
     }
 

@@ -154,6 +154,8 @@ public sealed class DragonLabels : Component
                 PriceSize
             );
             price.Color = new Engine.Graphics.Color(0.17f, 0.18f, 0.29f, 1);
+            // The price names the first picture of its sheet: the grass it is paid in.
+            price.SpriteNames = UiKit.FirstSprite("grass");
             dragon.healingPriceText = price;
         }
         dragon.fightLevelText ??= dragon.enemyWorldParent is { } group

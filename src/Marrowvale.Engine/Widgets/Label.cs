@@ -53,6 +53,13 @@ public sealed class Label : Graphic, ILayoutSize
     public Align Align { get; set; } = Align.Center;
     public bool Bold { get; set; } = true;
     public bool Rich { get; set; } = true;
+
+    /// <summary>
+    /// The label's own names for sprite tags, looked up before the shared ones: a tag such as <c>&lt;sprite=0&gt;</c>
+    /// names a picture by its place in the label's own sheet, so the same tag means a coin on one label and grass on
+    /// another. Set it before the text.
+    /// </summary>
+    public IReadOnlyDictionary<string, string>? SpriteNames { get; set; }
     public Color? OutlineColor { get; set; }
 
     /// <summary>How far the outline reaches beyond the letters, in canvas units.</summary>
@@ -88,16 +95,22 @@ public sealed class Label : Graphic, ILayoutSize
     {
         get
         {
-            var all = TextLayout.Lines(
-                RichText.Parse(text, Rich),
-                FontSize,
-                1,
-                Bold,
-                float.PositiveInfinity,
-                LineSpacing
-            );
+            var all = TextLayout.Lines(Parse(), FontSize, 1, Bold, float.PositiveInfinity, LineSpacing);
             return new Vector2(all.Max(l => l.Width), all.Sum(l => l.Height));
         }
+    }
+
+    List<TextItem> Parse()
+    {
+        var parsed = RichText.Parse(text, Rich);
+        if (SpriteNames is { } names)
+            for (int i = 0; i < parsed.Count; i++)
+                if (
+                    parsed[i] is { Kind: TextItemKind.Sprite, Sprite: { } tag } item
+                    && names.TryGetValue(tag, out var name)
+                )
+                    parsed[i] = item with { Sprite = name };
+        return parsed;
     }
 
     /// <summary>The size the laid out text takes in its rectangle.</summary>
@@ -109,7 +122,7 @@ public sealed class Label : Graphic, ILayoutSize
         if (key == laidFor)
             return;
         if (key.text != laidFor.Text || key.Rich != laidFor.Rich)
-            items = RichText.Parse(text, Rich);
+            items = Parse();
         laidFor = key;
         float smallest = MathF.Min(MinSize, FontSize) / MathF.Max(FontSize, 1e-3f);
         float maxWidth = Wrap ? box.X : float.PositiveInfinity;

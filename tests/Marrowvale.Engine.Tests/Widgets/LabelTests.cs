@@ -123,4 +123,25 @@ public class LabelTests
             .Select(i => ui.List.UiVertices[ui.List.UiIndices[i]].Position.X);
         Assert.True(iconX < glyphXs.Min());
     }
+
+    [Fact]
+    public void A_labels_own_sheet_decides_what_an_index_tag_shows()
+    {
+        using var ui = new UiFixture();
+        var coins = new Texture("coins", 32, 32);
+        var grass = new Texture("grass", 32, 32);
+        Sprites.Register("coin", new Sprite(coins, new RectangleI(0, 0, 32, 32)));
+        Sprites.Register("grass", new Sprite(grass, new RectangleI(0, 0, 32, 32)));
+        var price = ui.Root.AddWidget("price", 300, 60).Add(new Label { SpriteNames = Sheet("coin") });
+        var heal = ui.Root.AddWidget("heal", 300, 60).Add(new Label { SpriteNames = Sheet("grass") });
+        price.Text = "12<sprite=0>";
+        heal.Text = "12<sprite=0>";
+        ui.Frame();
+
+        Assert.Single(ui.List.UiBatches, b => b.Texture == coins);
+        Assert.Single(ui.List.UiBatches, b => b.Texture == grass);
+        Assert.Equal("1 2 [grass]", Describe(heal.Items));
+    }
+
+    static Dictionary<string, string> Sheet(string first) => new() { ["0"] = first };
 }

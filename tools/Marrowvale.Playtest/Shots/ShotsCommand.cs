@@ -33,8 +33,9 @@ static class ShotsCommand
         DragonScreenContents.Evolve(game, path => Save(pictures, game, path), folder);
         // Before the envelope's windows, whose floating tip would lie over the start button.
         MowingShot(pictures, game, folder);
-        EnvelopeShots(pictures, game, folder);
+        // Before the envelope's windows too, whose floating tip would stay over the islands.
         WorldShots.Save(pictures, game, folder);
+        EnvelopeShots(pictures, game, folder);
         BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
         DuelShot.Save(pictures, Path.Combine(folder, "play-duel.png"));
         VoyageShots.Save(pictures, folder);

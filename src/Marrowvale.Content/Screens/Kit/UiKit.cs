@@ -30,6 +30,10 @@ public static class UiKit
 
     public static Sprite Sprite(string name) => Atlas.Sprite(name);
 
+    /// <summary>A label's own sheet whose first picture, the one "&lt;sprite=0&gt;" shows, is the named icon.</summary>
+    public static IReadOnlyDictionary<string, string> FirstSprite(string icon) =>
+        new Dictionary<string, string> { ["0"] = icon };
+
     /// <summary>A root for a screen; place it with <c>run.Place</c>. Higher orders draw over lower ones.</summary>
     public static Node Canvas(string name, int sortOrder = 0)
     {

@@ -45,6 +45,7 @@ public static class ShopCards
         pillFace.Widget().Stretch(new Padding(-KitAtlas.Current.Piece("button_blue").Margin));
         pillFace.Add(new Image(UiKit.Sprite("button_blue"), ImageType.Sliced) { RaycastTarget = false });
         button.priceText = UiKit.Label(pill, "", 34, outline: Tone.Blue.Line);
+        button.priceText.SpriteNames = UiKit.FirstSprite("coin");
         button.priceText.Node.Widget().Stretch(new Padding(10, 10, 4, 10));
         button.priceText.RaycastTarget = false;
         node.Add(button);

@@ -31,9 +31,8 @@ public static class ShopScreenView
 
     public static ScreenIAP Build(Node canvas)
     {
-        // The price labels' inline pictures: the video mark and the coin.
+        // The price labels' inline video mark; their coin is the first picture of their own sheet.
         Sprites.Register("Ads", UiKit.Sprite("video"));
-        Sprites.Register("0", UiKit.Sprite("coin"));
         var screen = new ScreenIAP();
         var (_, parent) = ScreenNodes.Create(canvas, ScreenIAP.ScreenName, screen);
         UiKit.Dim(parent);
@@ -156,6 +155,7 @@ public static class ShopScreenView
         );
         chest.quantity = UiKit.Label(chest.icons[0].Node, "", 34).Anchor(Align.Bottom).At(0, -6);
         chest.quantity.RaycastTarget = false;
+        chest.quantity.SpriteNames = UiKit.FirstSprite("coin");
         var badge = UiKit.Badge(chest.Node, "!").Anchor(Align.TopRight).At(8, 8);
         chest.notification = badge;
         screen.timedGiftText = chest.priceText;
