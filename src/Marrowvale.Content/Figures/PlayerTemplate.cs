@@ -144,10 +144,12 @@ public static class PlayerTemplate
         var player = root.Get<Player>()!;
         PlayerGauges.Attach(root, player);
         StrokeSwoosh.Attach(root, player);
+        player.levelUp = LevelUpLabel.Attach(root);
         // The experience rules belong to the player of the world, made anew with it.
         root.Add(
             new PlayerExperience
             {
+                levelUp = player.levelUp,
                 levelUpEffect = player.levelUpEffect,
                 isOnFreeGoldenTool = () => player.isOnFreeGoldenTool,
             }

@@ -44,6 +44,20 @@ static class InterfaceScene
         manager.endScreen = end;
         manager.fadeScreen = fade;
         manager.screens.AddRange([shop, vip, console]);
+        // What a level-up label, a camera tour or the arena's reveal waits behind: the pop-ups that hand out a
+        // reward and the duel and arena screens, whose results give experience.
+        manager.priorityScreens.AddRange(
+            manager.screens.Where(s =>
+                s
+                    is Game.UI.ScreenSpecialDrop
+                        or Game.UI.ScreenSpecialDropShinyEgg
+                        or Game.UI.ChestRewardScreen
+                        or Game.UI.CoinADScreen
+                        or Game.UI.ScreenGift
+                        or Game.Dragons.ScreenFight
+                        or Game.Dragons.ScreenArena
+            )
+        );
         root.Add(manager);
         root.Add(new Game.Services.InAppPurchasesManager());
         root.Add(new Game.Services.SubscriptionManager());

@@ -33,6 +33,7 @@ static class ShotsCommand
         DragonScreenContents.Evolve(game, path => Save(pictures, game, path), folder);
         // Before the envelope's windows, whose floating tip would lie over the start button.
         MowingShot(pictures, game, folder);
+        LevelUpShot(pictures, game, folder);
         // Before the envelope's windows too, whose floating tip would stay over the islands.
         WorldShots.Save(pictures, game, folder);
         EnvelopeShots(pictures, game, folder);
@@ -95,6 +96,23 @@ static class ShotsCommand
         input.PointerUp(0, game.ToPixels(Thumb));
         game.Step();
     }
+
+    /// <summary>The label over the player as a level-up pops it in.</summary>
+    static void LevelUpShot(Pictures pictures, TestGame game, string folder)
+    {
+        game.Do(() =>
+        {
+            var need = GameManager.Instance!.gameBalancing.GetPlayerLevelExperienceNeeds(
+                SaveManager.saveContainer.progression.playerLevel
+            );
+            Game.Island.PlayerExperience.Instance!.GetExperience(need);
+        });
+        game.RunFor(LevelUpCaughtAt);
+        Save(pictures, game, Path.Combine(folder, "play-level-up.png"));
+    }
+
+    /// <summary>Past the pop, before the fade.</summary>
+    const float LevelUpCaughtAt = 0.5f;
 
     static bool InMidStroke() =>
         Game.Island.Player.Instance?.Node.FindDeep("Model")?.Get<Engine.Animation.Animator>() is { } animator

@@ -25,6 +25,7 @@ public sealed class UIManager : Component
     public ScreenFade? fadeScreen;
     public ScreenEnd? endScreen;
     public StartScreen? startScreen;
+    public UI.ScreenGift? giftScreen;
     public Curve animationPop = Curve.Pop;
 
     public Color blueColor = Color.Hex(0x3A9BF4),
@@ -51,6 +52,7 @@ public sealed class UIManager : Component
         fadeScreen ??= Run.FindFirst<ScreenFade>(includeInactive: true);
         endScreen ??= Run.FindFirst<ScreenEnd>(includeInactive: true);
         startScreen ??= Run.FindFirst<StartScreen>(includeInactive: true);
+        giftScreen ??= Run.FindFirst<UI.ScreenGift>(includeInactive: true);
     }
 
     protected override void OnStart()
@@ -144,8 +146,22 @@ public sealed class UIManager : Component
         Services.AnalyticsManager.LevelProgressionEvent(Services.ProgressionStatus.Start);
     }
 
+    /// <summary>
+    /// The delayed gift of shockwave charges: after <paramref name="delay"/> seconds of game time the gift screen is
+    /// handed the charges. Its gift operation gives nothing, so no gift is shown or paid.
+    /// </summary>
+    public void SetGiftScreen(float delay, int powerCount) => StartRoutine(GiftAfter(delay, powerCount));
+
+    Routine GiftAfter(float delay, int powerCount)
+    {
+        yield return Wait.Seconds(delay);
+        (giftScreen ?? UI.ScreenGift.Instance)?.DoGiveConsumablePower(powerCount);
+    }
+
     void UIEndGame(bool success)
     {
+        if (success && LevelManager.Instance?.levelSettings.levelProgressionTypeOnGameplay == LevelProgressionType.Step)
+            UI.ScreenHUDHigh.Instance?.SetCompleteCurrentStep();
         ShowScreen("EndScreen");
         ShowScreen("HUDLow");
         HideScreen("HUDHigh");

@@ -36,8 +36,14 @@ static class LevelLinks
     public static void CameraTour(Level level, List<Build> tour, float delay, float move, float wait, bool gift) =>
         level.StartRoutine(level.BuildActivationCameraAnimationThread(tour, delay, move, wait, gift));
 
-    // UIManager.SetGiftScreen(1.0, shockwaveByLevel).
-    public static void ShowShockwaveGift() { }
+    /// <summary>The screen manager's delayed gift of the balancing's shockwave charges, a second after the reveal.</summary>
+    public static void ShowShockwaveGift() =>
+        Framework.UIManager.Instance?.SetGiftScreen(ShockwaveGiftDelay, Balancing()?.shockwaveByLevel ?? 0);
+
+    const float ShockwaveGiftDelay = 1;
+
+    static GameBalancing? Balancing() =>
+        Framework.GameManager.Instance?.gameBalancing ?? ResourceManager.Instance?.gameBalancing;
 
     // BuildUpgrader.DoShowBoard and BuildFarmer.DoShowBoard with the balancing's answers, then
     // ScreenHUDLow.ShowCanUpgradePlayerDragon.

@@ -6,8 +6,13 @@ namespace Marrowvale.Game.Island;
 /// </summary>
 static class SequenceLinks
 {
-    // UIManager.SetGiftScreen(delay, GameBalancing.shockwaveByLevel).
-    public static void ShowGiftScreen(float delay) { }
+    /// <summary>The screen manager's delayed gift of the balancing's shockwave charges.</summary>
+    public static void ShowGiftScreen(float delay) =>
+        Framework.UIManager.Instance?.SetGiftScreen(
+            delay,
+            (Framework.GameManager.Instance?.gameBalancing ?? ResourceManager.Instance?.gameBalancing)?.shockwaveByLevel
+                ?? 0
+        );
 
     // DragonManager.AddUnlockedEggs(): the egg the player carried across the sea is handed back.
     public static void HandBackCarriedEgg() => Dragons.DragonManager.Instance?.AddUnlockedEggs();

@@ -39,7 +39,7 @@ public sealed class DynamicResolutionManager : Component
     public int lastFrameChange;
     public readonly List<float> framesDurations2 = [];
 
-    /// <summary>The lower HUD's frame counter.</summary>
+    /// <summary>A frame counter of its own; without one, the lower HUD's is written.</summary>
     public Label? fpsCounter;
 
     /// <summary>The last frame data written.</summary>
@@ -72,8 +72,9 @@ public sealed class DynamicResolutionManager : Component
                 rate,
                 RenderPipeline.renderScale.ToString("0.00", CultureInfo.InvariantCulture)
             );
-            if (fpsCounter != null)
-                fpsCounter.Text = frameData;
+            // The lower HUD's frame counter, unless a counter of its own was given.
+            if ((fpsCounter ?? UI.ScreenHUDLow.Instance?.fpsCounter) is { } label)
+                label.Text = frameData;
         }
     }
 

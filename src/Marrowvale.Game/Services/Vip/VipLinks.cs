@@ -14,8 +14,10 @@ static class VipLinks
     // SignInManager.maxAllNum: the days ever claimed on the sign-in, kept in the preference cache.
     public static int SignInTotal() => NxoPlayerPrefs.GetInt(SignInTotalKey, 0);
 
-    // UIManager.SetGiftScreen(0, 2): the gift screen, whose gift operation gives nothing.
-    public static void ShowGiftScreen() { }
+    /// <summary>The screen manager's gift of two charges, at once; its gift operation gives nothing.</summary>
+    public static void ShowGiftScreen() => Framework.UIManager.Instance?.SetGiftScreen(0, VipGiftCharges);
+
+    const int VipGiftCharges = 2;
 
     /// <summary>The grid screen makes the dragon the companion; without that screen, the roster does.</summary>
     public static void SelectDragon(string name)

@@ -146,4 +146,16 @@ public class ConsoleGameTests
         Assert.True(game.Read(() => console.hideResourcesHUD!.IsOn));
         Assert.False(game.Read(() => console.disableDynamicResolution!.IsOn));
     }
+
+    [Fact]
+    public void The_frame_data_switch_shows_the_frame_rate_and_render_scale_on_the_hud()
+    {
+        using var game = TestGame.Launch(settings: SignInGameTests.OnChannel);
+        var console = OpenConsole(game);
+        Press(game, game.Read(() => console.showFrameData!.Node));
+        game.RunFor(1);
+        var counter = game.Read(() => ScreenHUDLow.Instance!.fpsCounter!);
+        Assert.True(game.Read(() => counter.Node.ActiveInHierarchy));
+        Assert.Matches(@"^\d+ FPS\nRenderScale: \d\.\d\d$", game.Read(() => counter.Text));
+    }
 }
