@@ -24,6 +24,8 @@ public static class DragonContent
         };
         // The dragon screens' stages: the shown dragon's preview and the cards' pictures.
         Screens.Dragons.DragonPreviewRig.Attach(node, manager);
+        // The duel's and the hatcher's egg stands.
+        Screens.Dragons.EggPreviewRig.Attach(node, manager);
         Screens.Dragons.DragonCardStage.Attach(node, Screens.Dragons.DragonGridScreenView.CardNames.Count);
         node.Add(manager);
         // The reward dragon's manager parks itself far off: a node of its own, so the roster's dragons stay put.

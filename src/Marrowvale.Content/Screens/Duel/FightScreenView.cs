@@ -1,3 +1,4 @@
+using Marrowvale.Content.Screens.Dragons;
 using Marrowvale.Content.Screens.Framework;
 using Marrowvale.Content.Screens.Kit;
 using Marrowvale.Engine.Graphics;
@@ -18,6 +19,7 @@ public static class FightScreenView
     public const string EggButton = "GainEgg";
     public const string ReviveButton = "Revive";
     public const string NoThanksButton = "NoThanks";
+    public const string FallenName = "Fallen";
 
     public static string SkillButton(int index) => $"Skill{index}";
 
@@ -26,6 +28,14 @@ public static class FightScreenView
     const float SkillRow = 185;
     const float SkillGap = 190;
     const float SkillSize = 150;
+
+    /// <summary>The victory panel's rewards row, over the buttons, and the egg on offer, under the ribbon.</summary>
+    const float RewardsAboveBottom = 460,
+        EggSize = 270,
+        EggBelowTop = 60;
+
+    /// <summary>The defeat panel's picture of the fallen companion fills the space under the ribbon.</summary>
+    const float FallenSize = 360;
 
     /// <summary>By skill: the fire, the heal, the blue fire's bolt.</summary>
     static readonly string[] SkillIcons = ["fire", "heart", "lightning"];
@@ -173,11 +183,14 @@ public static class FightScreenView
         UiKit.Dim(layer);
         var panel = UiKit.Panel(layer, 650, 800, Texts.Get("victory"), Tone.Orange);
         screen.rewardParent = layer;
-        var rewards = panel.AddWidget("Rewards", 500, 120).At(0, 120);
+        screen.rewardPanel = panel;
+        // The rewards keep their place above the buttons; the egg offer's taller panel opens room for the egg above.
+        var rewards = panel.AddWidget("Rewards", 500, 120).Anchor(Align.Bottom).At(0, RewardsAboveBottom);
         screen.coinGainText = Amount(rewards, "coin", -120);
         screen.diamondGainText = Amount(rewards, "diamond", 120);
-        var egg = panel.AddWidget("Egg", 300, 300).At(0, 60);
-        UiKit.Icon(egg, "egg", 220);
+        var egg = panel.AddWidget("Egg", EggSize, EggSize).Anchor(Align.Top).At(0, -EggBelowTop);
+        // The egg on offer itself, as its stand's camera draws it.
+        egg.Add(new RawImage { Texture = EggPreviewRig.Texture(0), RaycastTarget = false });
         egg.SetActive(false);
         screen.eggGainObject = egg;
         var plain = UiKit.Button(panel, Tone.Green, Texts.Get("collect"), () => screen.OnClickClaimReward(false));
@@ -212,6 +225,9 @@ public static class FightScreenView
         UiKit.Dim(layer);
         var panel = UiKit.Panel(layer, 650, 700, Texts.Get("defeat"), Tone.Grey);
         screen.defeatPanelParent = layer;
+        // The fallen companion, as the roster's preview camera draws it.
+        var fallen = panel.AddWidget(FallenName, FallenSize, FallenSize).At(0, 200);
+        fallen.Add(new RawImage { Texture = DragonPreviewRig.Texture, RaycastTarget = false });
         var track = panel.AddWidget("Life", 400, 36).At(0, 60);
         track.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(Ink.Night, 0.6f), RaycastTarget = false });
         screen.lifeImageRedDefeat = Fill(track, Color.Hex(0xF2564B));

@@ -1,3 +1,4 @@
+using Marrowvale.Content.Screens.Dragons;
 using Marrowvale.Content.Screens.Framework;
 using Marrowvale.Content.Screens.Kit;
 using Marrowvale.Engine.Widgets;
@@ -24,7 +25,10 @@ public static class HatcherScreenView
         EggSize = 110,
         ButtonWidth = 250,
         ButtonHeight = 84,
-        SmallButtonWidth = 190;
+        SmallButtonWidth = 190,
+        EggPreviewSize = 140;
+
+    public const string EggPreviewName = "EggPreview";
 
     public static ScreenHatcher Build(Node canvas)
     {
@@ -63,11 +67,13 @@ public static class HatcherScreenView
         slot.lockParent = locked;
 
         var open = row.AddWidget("Unlocked", RowWidth, RowHeight);
-        UiKit.Icon(open, "egg", EggSize).At(-RowWidth / 2 + 70, 0);
-        slot.emptyHint = UiKit
-            .Label(open, Texts.Get("hatch_bring_egg"), 30, color: Ink.Brown, outline: null)
-            .At(40, 0)
-            .Node;
+        // An empty nest asks for an egg; an occupied one shows its own egg, drawn by the nest's stand camera.
+        var hint = open.AddWidget("EmptyHint", RowWidth, RowHeight);
+        UiKit.Icon(hint, "egg", EggSize).At(-RowWidth / 2 + 70, 0);
+        UiKit.Label(hint, Texts.Get("hatch_bring_egg"), 30, color: Ink.Brown, outline: null).At(40, 0);
+        slot.emptyHint = hint;
+        var egg = open.AddWidget(EggPreviewName, EggPreviewSize, EggPreviewSize).At(-RowWidth / 2 + 70, 0);
+        egg.Add(new RawImage { Texture = EggPreviewRig.Texture(index + 1), RaycastTarget = false });
         slot.unlockParent = open;
 
         var progress = open.AddWidget("Progress", 300, RowHeight);

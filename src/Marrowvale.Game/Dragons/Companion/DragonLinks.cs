@@ -49,8 +49,8 @@ static class DragonLinks
     // TutorialStartNewOnboarding.FirstDragonIsHealed() at the new onboarding's step 3.
     public static void FirstDragonIsHealed() { }
 
-    // SubscriptionManager.OnInitTimeOut(): ends a VIP whose expiry has passed.
-    public static void CheckVipExpiry() { }
+    /// <summary>Ends a VIP whose expiry has passed (once per game start, whoever asks first).</summary>
+    public static void CheckVipExpiry() => Services.SubscriptionManager.Instance?.OnInitTimeOut();
 
     // DragonManager.AddUnlockedEggs(): the carried egg is cloned and handed to the player (Player.TryPickUpEgg).
     public static void RecreateCarriedEgg(string eggName) => DragonManager.Instance?.RecreateCarriedEgg(eggName);

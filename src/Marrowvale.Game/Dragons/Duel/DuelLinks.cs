@@ -22,8 +22,12 @@ static class DuelLinks
         return has;
     }
 
-    // LiquidManager.SetLiquidData(BULE_LIQUID, -1) and (RED_LIQUID, -1).
-    public static void SpendLiquids() { }
+    /// <summary>Every duel that ends costs one of each liquid; neither count goes below nothing.</summary>
+    public static void SpendLiquids()
+    {
+        Island.LiquidManager.SetLiquidData(Island.LiquidManager.Liquid.BULE_LIQUID, -1);
+        Island.LiquidManager.SetLiquidData(Island.LiquidManager.Liquid.RED_LIQUID, -1);
+    }
 
     /// <summary>The ship learns its boss is beaten, and may be bought.</summary>
     public static void TellShipBossBeaten(Component ship)
@@ -45,12 +49,29 @@ static class DuelLinks
     // The new onboarding's first fight: PlateLinks' onboarding calls at the end of a won plate.
     public static void PlateWonDuringOnboarding(int step) { }
 
-    // DragonManager.DisableDragonCamera() and DisableRewardEggCamera(): the duel's two previews go away.
-    public static void HidePreviews() { }
+    /// <summary>The duel's two previews go away: the fallen companion and the egg on offer.</summary>
+    public static void HidePreviews()
+    {
+        DragonManager.Instance?.DisableDragonCamera();
+        DragonManager.Instance?.DisableRewardEggCamera();
+    }
 
-    // DragonManager.GetDragonCameraDefeated(name): the defeat panel shows the companion fallen.
-    public static void ShowDefeatedPreview(string dragonName) { }
+    /// <summary>The defeat panel shows the companion fallen.</summary>
+    public static void ShowDefeatedPreview(string dragonName) =>
+        DragonManager.Instance?.GetDragonCameraDefeated(dragonName);
 
-    // DragonManager.GetEggCamera(name, 0): the victory panel shows the egg on offer.
-    public static void ShowRewardEgg(string eggName) => DragonManager.Instance?.GetEggCamera(eggName, 0);
+    /// <summary>The victory panel shows the egg on offer: the shiny twin's egg where the plate offers that one.</summary>
+    public static void ShowRewardEgg(Island.Platform plate)
+    {
+        if (DragonManager.Instance is not { } roster)
+            return;
+        string name = plate.dragonNameEggToClaim;
+        if (
+            plate.shinyEgg
+            && roster.GetShinyEggGameObject(name) is { } shiny
+            && shiny.Name.EndsWith(DragonEgg.TemplateSuffix, StringComparison.Ordinal)
+        )
+            name = shiny.Name[..^DragonEgg.TemplateSuffix.Length];
+        roster.GetEggCamera(name, 0);
+    }
 }

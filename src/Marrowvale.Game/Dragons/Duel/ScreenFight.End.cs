@@ -95,7 +95,7 @@ public sealed partial class ScreenFight
         Log.Debug(plate?.dragonNameEggToClaim ?? "");
         if (plate is { } p && OffersEgg(p, index))
         {
-            DuelLinks.ShowRewardEgg(p.dragonNameEggToClaim);
+            DuelLinks.ShowRewardEgg(p);
             SizePanel(PanelWithEgg);
             eggGainObject?.SetActive(true);
             GainVideoButton?.Node.SetActive(true);
@@ -143,7 +143,7 @@ public sealed partial class ScreenFight
 
     void SizePanel(Vector2 size)
     {
-        if (rewardParent?.Get<Engine.Widgets.Widget>() is { } widget)
+        if ((rewardPanel ?? rewardParent)?.Get<Engine.Widgets.Widget>() is { } widget)
             widget.Size = size;
     }
 

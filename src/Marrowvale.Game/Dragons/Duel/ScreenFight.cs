@@ -58,6 +58,9 @@ public sealed partial class ScreenFight : ScreenUI
         playerDamageCountText,
         enemyDamageCountText;
     public Node? rewardParent;
+
+    /// <summary>The victory panel's own body, which grows to hold the egg offer; the whole panel when not set.</summary>
+    public Node? rewardPanel;
     public Label? coinGainText,
         diamondGainText;
     public Node? eggGainObject;

@@ -79,8 +79,7 @@ public sealed partial class DragonEgg : Component
             return;
         if (isShinyMonster && !rewardVideo && !instantly)
         {
-            // The shiny egg is offered for a video: the offer's pop-up is not part of this game yet, so the egg
-            // stays where it lies.
+            // The shiny egg is offered for a video; until the offer is answered it stays where it lies.
             EggLinks.OfferShinyEgg(this);
             return;
         }

@@ -62,10 +62,15 @@ public sealed partial class DragonManager
         ClearEggCamera(_slotID);
         if (GetDragonGameObject(dragonEggName) is not { } template || EggOf(template) is not { } eggTemplate)
             return;
-        var copy = Run.Instantiate(eggTemplate, eggCameraParents[_slotID]);
+        var stand = eggCameraParents[_slotID];
+        var copy = Run.Instantiate(eggTemplate, stand);
         copy.LocalPosition = Vector3.Zero;
         copy.LocalRotation = Quaternion.Identity;
         copy.LocalScale = Vector3.One;
+        // Only the stand's camera sees the copy, and nothing can walk into it and take it.
+        SetLayer(copy, stand.Layer);
+        foreach (var zone in copy.GetAllInChildren<Engine.Physics.Collider>(includeInactive: true))
+            zone.Enabled = false;
     }
 
     public void ClearEggCamera(int _slotID)

@@ -21,9 +21,39 @@ static class EggLinks
     // TutorialStartNewOnboarding.EggMovedToHatch() at the new onboarding's step 12.
     public static void OnboardingEggMovedToHatch() { }
 
-    // ScreenSpecialDropShinyEgg: the shiny egg and a normal egg of the plate's dragon are offered for a video.
-    // The plate's normal egg is not made yet: without it, a refusal leaves the shiny egg where it lies.
-    public static void OfferShinyEgg(DragonEgg egg) => UI.ScreenSpecialDropShinyEgg.Instance?.Offer(egg, null);
+    /// <summary>
+    /// The shiny egg is offered for a video, beside a plain egg of its plate's dragon that a refusal gives instead.
+    /// An egg that no plate left has no plain egg: a refusal then leaves the shiny egg where it lies.
+    /// </summary>
+    public static void OfferShinyEgg(DragonEgg egg)
+    {
+        if (UI.ScreenSpecialDropShinyEgg.Instance is not { } offer)
+            return;
+        // A plain egg made for an earlier offer that was never taken up goes, so that offers do not pile eggs up.
+        if (offer.normalEgg is { IsDestroyed: false, status: DragonEgg.EggStatus.OnGround } unused && unused != egg)
+            egg.Run.Destroy(unused.Node);
+        offer.Offer(egg, PlainEggBelow(egg));
+    }
+
+    /// <summary>How far under the shiny egg its plain twin waits, out of the player's reach.</summary>
+    const float PlainEggDepth = 5;
+
+    static DragonEgg? PlainEggBelow(DragonEgg shiny)
+    {
+        if (
+            shiny.platformSpawned is not { dragonNameEggToClaim: { Length: > 0 } species } plate
+            || DragonManager.Instance?.GetEggGameObject(species) is not { } template
+        )
+            return null;
+        var node = shiny.Run.Instantiate(template, shiny.Node.Parent);
+        node.Position = shiny.Node.Position - Vector3.UnitY * PlainEggDepth;
+        node.Rotation = shiny.Node.Rotation;
+        if (node.Get<DragonEgg>() is not { } plain)
+            return null;
+        plain.status = DragonEgg.EggStatus.OnGround;
+        plain.platformSpawned = plate;
+        return plain;
+    }
 
     /// <summary>The reward dragon shown on a special drop goes when an egg is placed.</summary>
     public static void RemoveShownRewardDragon() => NxoDragonManager.Instance?.RemoveShownDragon();

@@ -61,6 +61,8 @@ public sealed partial class DragonManager
         dragonCameraGameObject?.SetActive(true);
         if (dragonCameraParent == null || GetDragonGameObject(dragonName) is not { } template)
             return;
+        // The rest effect sits on the old copy: it goes back to its pool before the copy is destroyed with it.
+        ReturnPreviewRestParticle();
         for (int i = dragonCameraParent.ChildCount - 1; i >= 0; i--)
             Run.DestroyImmediate(dragonCameraParent.GetChild(i));
         var copy = Run.Instantiate(template, dragonCameraParent);
@@ -88,6 +90,8 @@ public sealed partial class DragonManager
         dragonCamera.SetForCameraRendererTexture();
         dragonCameraParent.LocalPosition = dragonCameraParentStartLocalPosition;
         dragonCameraParent.LocalEuler = dragonCameraParentStartLocalEulerAngles;
+        // A resting dragon shown before paused the turn; the next dragon turns again.
+        dragonCameraTurn?.Restart();
     }
 
     public void GetDragonCameraDefeated(string dragonName)

@@ -17,13 +17,40 @@ static class SequenceLinks
     // DragonManager.AddUnlockedEggs(): the egg the player carried across the sea is handed back.
     public static void HandBackCarriedEgg() => Dragons.DragonManager.Instance?.AddUnlockedEggs();
 
-    // Every dragon of the roster's unlocked list: Dragon.Active(false); those that are not the player's dragon are
-    // put on the ranch (Dragon.SetOnRanch).
-    public static void StowDragons() { }
+    /// <summary>
+    /// Every owned dragon stands still for the arrival; all but the companion are put on the ranch, a hurt one at a
+    /// rest point as at start-up, since the spot it was walking to to rest lay in the world left behind.
+    /// </summary>
+    public static void StowDragons()
+    {
+        foreach (var dragon in OwnedDragons())
+        {
+            dragon.Active(false);
+            if (dragon == Dragons.Dragon.PlayerDragon)
+                continue;
+            if (dragon.isResting || dragon.goToRestPosition || dragon.currentLife < dragon.maxLife)
+                dragon.SetOnRanchRestPosition();
+            else
+                dragon.SetOnRanch();
+        }
+    }
 
-    // Dragon.PlayerDragon placed at this point, if there is one.
-    public static void PlacePlayerDragon(Vector3 point) { }
+    /// <summary>The companion, if there is one, rides at this point.</summary>
+    public static void PlacePlayerDragon(Vector3 point) => Dragons.Dragon.PlayerDragon?.PutAt(point);
 
-    // Every dragon of the roster's unlocked list: Dragon.Active(true).
-    public static void WakeDragons() { }
+    /// <summary>
+    /// Every owned dragon moves again, but a resting one: it lies where it was put until it is healed, as it would
+    /// have without the voyage.
+    /// </summary>
+    public static void WakeDragons()
+    {
+        foreach (var dragon in OwnedDragons())
+            if (!dragon.isResting)
+                dragon.Active(true);
+    }
+
+    static List<Dragons.Dragon> OwnedDragons() =>
+        Dragons.DragonManager.Instance is { } roster
+            ? [.. roster.dragonUnlockedList.Where(dragon => !dragon.IsDestroyed)]
+            : [];
 }

@@ -26,8 +26,17 @@ public sealed class PlateEggTests
         game.RunFor(0.5f);
         game.WalkOntoEnemy(plate, 0, DunesWay);
         game.Fight(useSkills: true);
+        game.RunFor(0.5f);
+        // The victory panel shows the egg on offer itself, on the reward stand.
+        var roster = game.Read(() => DragonManager.Instance!);
+        Assert.True(game.Read(() => roster.rewardEggCameraGameObject!.ActiveSelf));
+        Assert.Equal(
+            EggGame.Egg + DragonEgg.TemplateSuffix,
+            game.Read(() => roster.eggCameraParents[0].Children.Last(c => !c.IsDestroyed).Name)
+        );
         game.TapEndButton(FightScreenView.EggButton);
         game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 8, "the walk back");
+        Assert.False(game.Read(() => roster.rewardEggCameraGameObject!.ActiveSelf), "the closed panel's egg is gone");
         game.RunFor(2);
 
         var egg = game.Read(() => plate.eggParent!.GetInChildren<DragonEgg>());

@@ -1,8 +1,10 @@
+using Marrowvale.Content.Screens.Rewards;
 using Marrowvale.Game.Dragons;
 using Marrowvale.Game.Framework;
 using Marrowvale.Game.UI;
 using Marrowvale.Playtest;
 using Marrowvale.Tests.Island.Fights;
+using WorldLevel = Marrowvale.Game.Island.Level;
 
 namespace Marrowvale.Tests.Dragons.Eggs;
 
@@ -74,6 +76,25 @@ public sealed class StartEggTests
         Assert.Null(game.Read(() => game.Player().eggCurentlyCarried));
         Assert.True(game.Read(() => ScreenSpecialDropShinyEgg.Instance!.isActive), "the offer is open");
         Assert.Same(egg, game.Read(() => ScreenSpecialDropShinyEgg.Instance!.shinyEgg));
+    }
+
+    [Fact]
+    public void A_plates_shiny_egg_refused_gives_the_plain_egg_of_its_dragon_instead()
+    {
+        using var game = EggGame.Launch();
+        var shiny = game.LayEgg("PurpleChick", EggGame.EggSpot);
+        game.Do(() => shiny.platformSpawned = WorldLevel.Instance!.platformList.Find(p => p.FirstName == "L1_Arena2"));
+        game.WalkThrough(EggGame.EggSpot);
+        game.RunFor(0.5f);
+        Assert.True(game.Read(() => ScreenSpecialDropShinyEgg.Instance!.isActive), "the offer is open");
+
+        game.TapButton(RewardButtons.NoThanks(RewardButtons.ShinyEgg));
+        game.RunFor(0.5f);
+        var carried = game.Read(() => game.Player().eggCurentlyCarried);
+        Assert.NotNull(carried);
+        Assert.Equal(("Chick", false), game.Read(() => (carried!.dragonName, carried.isShinyMonster)));
+        Assert.True(game.Read(() => shiny.IsDestroyed));
+        Assert.Equal("Chick", game.Save.dragonProgression.currentEggName);
     }
 
     [Fact]

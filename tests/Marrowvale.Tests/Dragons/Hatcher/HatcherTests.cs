@@ -55,6 +55,11 @@ public sealed class HatcherTests
         var slots = game.HatcherRecord()!.hatcherSlots;
         Assert.Equal([(1, Second), (0, Third)], slots.Select(s => (s.slot, s.eggInfo!.eggName!)));
         Assert.Same(egg, game.Read(() => game.Hatcher().hatcherSlots[0].egg));
+        // The first nest's row shows the new egg on its stand, which only the stand's camera sees.
+        var stand = game.Read(() => DragonManager.Instance!.eggCameraParents[1]);
+        var onStand = game.Read(() => stand.Children.Where(c => !c.IsDestroyed).ToList());
+        Assert.Equal([Third + DragonEgg.TemplateSuffix], onStand.Select(c => c.Name));
+        Assert.True(game.Read(() => onStand[0].SelfAndDescendants().All(n => n.Layer == stand.Layer)));
         var placedAt = slots[1].eggInfo!.incubationStartDate;
         Assert.Equal(placedAt, game.Read(() => egg.incubationStartDate));
 

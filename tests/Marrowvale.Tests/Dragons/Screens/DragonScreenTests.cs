@@ -187,6 +187,25 @@ public sealed class DragonScreenTests
     }
 
     [Fact]
+    public void A_resting_preview_lies_still_and_the_next_dragon_turns_again_with_the_rest_effect_given_back()
+    {
+        using var game = Launch(save => save.progression.grass = 0, Owned(First), Owned(Tired, share: 0.2f));
+        game.RunUntil(() => DragonManager.Instance!.GetDragonUnlocked(Tired)!.isResting, 5, "the tired dragon's rest");
+        OpenFromHud(game);
+        var roster = game.Read(() => DragonManager.Instance!);
+        game.TapButton(DragonCardView.ButtonName(Tired));
+        Assert.True(game.Read(() => roster.dragonCameraTurn!.paused));
+        var restEffect = game.Read(() => roster.restPoolParticle!);
+
+        game.TapButton(DragonCardView.ButtonName(First));
+        Assert.Equal(First, game.Read(() => roster.dragonCamera!.dragonName));
+        Assert.False(game.Read(() => roster.dragonCameraTurn!.paused));
+        // The effect lay on the copy that was replaced: it is back in its pool, whole, to be used again.
+        Assert.False(game.Read(() => restEffect.IsDestroyed || restEffect.Node.IsDestroyed));
+        Assert.False(game.Read(() => restEffect.Node.ActiveSelf));
+    }
+
+    [Fact]
     public void A_swipe_and_the_arrows_turn_the_pages_within_their_ends()
     {
         using var game = Launch();

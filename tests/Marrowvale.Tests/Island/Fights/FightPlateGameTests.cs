@@ -56,18 +56,30 @@ public sealed class FightPlateGameTests
             save.progression.grass = HealingGrass
         );
         var plate = game.Plate(FourthArena);
+        game.Do(() => PlayerPrefs.SetInt(nameof(LiquidManager.Liquid.RED_LIQUID), 1));
         game.WalkOntoEnemy(plate, 1, [.. OrchardWay, new(11, 13), new(11, 26)]);
         game.Fight(useSkills: false);
         int enemyLeft = game.Read(() => Dragon.EnemyDragon!.currentLife);
         Assert.True(enemyLeft > 0, "the weak companion lost");
+        // The defeat panel shows the fallen companion; every duel's end costs a liquid, down to none.
+        var roster = game.Read(() => DragonManager.Instance!);
+        Assert.True(game.Read(() => roster.dragonCameraGameObject!.ActiveSelf));
+        Assert.Equal(
+            game.Read(() => Dragon.PlayerDragon!.dragonName),
+            game.Read(() => roster.dragonCamera!.dragonName)
+        );
+        Assert.Equal(0, game.Read(() => LiquidManager.GetDataEnum(LiquidManager.Liquid.RED_LIQUID)));
 
         game.TapEndButton(FightScreenView.ReviveButton);
         game.RunUntil(() => game.HasButton(FightScreenView.StartButton), seconds: 4, "a new tap to start");
+        Assert.False(game.Read(() => roster.dragonCameraGameObject!.ActiveSelf), "the revive puts the picture away");
         Assert.Equal(enemyLeft, game.Read(() => Dragon.EnemyDragon!.currentLife));
         game.Fight(useSkills: false);
 
         game.TapEndButton(FightScreenView.NoThanksButton);
         game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 4, "the walk back");
+        Assert.False(game.Read(() => roster.dragonCameraGameObject!.ActiveSelf), "the closed panel's picture is gone");
+        Assert.Equal(0, game.Read(() => LiquidManager.GetDataEnum(LiquidManager.Liquid.RED_LIQUID)));
         Assert.Null(game.Read(() => Dragon.PlayerDragon));
         Assert.False(game.Read(() => plate.isUnlockedByFight));
         Assert.True(game.EnemyWaits(plate, 1), "a lost fight leaves its enemy waiting");

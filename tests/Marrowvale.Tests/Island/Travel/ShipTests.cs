@@ -1,3 +1,4 @@
+using Marrowvale.Game.Dragons;
 using Marrowvale.Game.Framework;
 using Marrowvale.Game.Island;
 using Marrowvale.Playtest;
@@ -68,6 +69,42 @@ public class ShipTests
         });
         var progression = game.Save.progression;
         Assert.Equal(StartCoins - ShipPrice + progression.totalCoins, progression.coins);
+    }
+
+    [Fact]
+    public void The_dragons_cross_with_the_player_the_companion_aboard_and_the_others_put_ashore()
+    {
+        using var game = AtShip();
+        game.Do(() =>
+        {
+            var roster = DragonManager.Instance!;
+            roster.AddUnlockedDragon("Bat");
+            roster.SetCurrentPlayerDragon("OrangeDragon");
+        });
+        var (companion, other) = game.Read(() =>
+            (
+                DragonManager.Instance!.GetDragonUnlocked("OrangeDragon")!,
+                DragonManager.Instance.GetDragonUnlocked("Bat")!
+            )
+        );
+        var ship = game.Build<BuildShip>("L1_Ship");
+        game.StepOnStand(ship);
+        game.RunUntil(() => game.WorldIndex() == 2, seconds: 12, "the third world");
+        game.RunFor(1.5f);
+        game.Read(() =>
+        {
+            Assert.Same(companion, Dragon.PlayerDragon);
+            Assert.True(
+                Vector3.Distance(companion.Node.Position, new Vector3(0, 0.25f, 5)) < 0.01f,
+                "the companion rides"
+            );
+            Assert.False(companion.doAction || other.doAction, "nobody walks off during the arrival");
+            // The third world's ranch is not built yet: the others wait by the player.
+            Assert.True(Vector3.Distance(other.Node.Position, GamePlayer.Instance!.Node.Position) < 5);
+            return 0;
+        });
+        game.RunUntil(() => !game.Read(() => Shipwreck.IsPlaying), seconds: 6, "the arrival's end");
+        Assert.True(game.Read(() => companion.doAction && other.doAction), "both move again ashore");
     }
 
     [Fact]
