@@ -24,7 +24,13 @@ public static class Settings
             targetFPS = 60,
         };
 
-    public static GameSettings Game => new() { tutoOnStartScreen = StartScreen.eTutoOnScreen.None };
+    public static GameSettings Game =>
+        new()
+        {
+            tutoOnStartScreen = StartScreen.eTutoOnScreen.None,
+            // The first-person view is a choice of the launch, not of the build.
+            forceFpsCamera = GameEnvironment.Current.ForceFpsCamera,
+        };
 
     public static LevelSettings Levels() =>
         new()

@@ -15,6 +15,9 @@ public sealed record GameEnvironmentSettings
     /// <summary>A debug world to play in place of the campaign, by name; empty for none.</summary>
     public string CreaLevel { get; init; } = "";
 
+    /// <summary>The first-person view with its twin sticks.</summary>
+    public bool ForceFpsCamera { get; init; }
+
     public Game.Framework.GameEnvironment ToEnvironment(string dataFolder, string appVersion) =>
         new()
         {
@@ -23,6 +26,7 @@ public sealed record GameEnvironmentSettings
             Switches = Switches,
             Publisher = Publisher,
             CreaLevel = CreaLevel,
+            ForceFpsCamera = ForceFpsCamera,
         };
 }
 
@@ -38,6 +42,7 @@ public static class SettingsFile
     {
         ["switches"] = (s, v, r) => s with { Switches = r.Map(v, "switches", r.Switch) },
         ["creaLevel"] = (s, v, r) => s with { CreaLevel = r.CreaLevel(v, "creaLevel") },
+        ["forceFpsCamera"] = (s, v, r) => s with { ForceFpsCamera = r.Bool(v, "forceFpsCamera") },
         ["channel"] = (s, v, r) => s with { Publisher = s.Publisher with { channel = r.String(v, "channel") } },
         ["isOppo"] = (s, v, r) => s with { Publisher = s.Publisher with { isOppo = r.Bool(v, "isOppo") } },
         ["reviewBuild"] = (s, v, r) =>

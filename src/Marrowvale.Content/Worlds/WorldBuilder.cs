@@ -16,7 +16,8 @@ public static class WorldBuilder
     public const int GroundLayer = 8;
 
     /// <summary>The yaw that turns a figure from facing north (away from the camera) to facing the camera.</summary>
-    const float FacingCamera = 180;
+    const float FacingCamera = 180,
+        IntoTheIsland = 0;
 
     /// <summary>Neighbouring ground limits overlap by this much, so the player never sticks at a seam.</summary>
     const float LimitOverlap = 0.3f;
@@ -70,8 +71,9 @@ public static class WorldBuilder
         var player = root.Add(Figures.PlayerTemplate.Build());
         player.LocalPosition = Figures.PlayerTemplate.WorldStart;
         // A new arrival faces the camera, so the first sight of the game is the player's face, not the back of a hat.
-        player.LocalEuler = new Vector3(0, FacingCamera, 0);
-        var camera = root.Add(Figures.FollowCameraRig.Build(at: Figures.PlayerTemplate.WorldStart));
+        // Seen through its own eyes, it looks up the island the way the overhead camera would.
+        player.LocalEuler = new Vector3(0, Settings.Game.forceFpsCamera ? IntoTheIsland : FacingCamera, 0);
+        var camera = root.Add(Figures.FollowCameraRig.Build(Settings.Game, Figures.PlayerTemplate.WorldStart));
         camera.Get<Game.Island.GameCameraController>()!.target = player;
         return root;
     }
@@ -84,13 +86,15 @@ public static class WorldBuilder
         var reach = WorldLoader.HalfExtentOf(entry);
         var node = new Node($"Plate {entry.name}") { LocalPosition = new Vector3(centre.X, 0, centre.Y) };
         var model = node.AddChild("Model");
-        var slab = PlateModels.Build((PlateShape)(int)entry.type, biome, "Slab");
+        // A build without biomes lays every plate in the plain ground; the plate drops its biome as it starts.
+        var ground = Game.Framework.RemoteManager.enableBiome ? biome : Biome.Plain;
+        var slab = PlateModels.Build((PlateShape)(int)entry.type, ground, "Slab");
         model.Add(slab);
-        var ground = model.AddChild("Ground");
-        ground.Layer = GroundLayer;
+        var floor = model.AddChild("Ground");
+        floor.Layer = GroundLayer;
         // Under a hexagon a square: it covers the flats and the slanted sides, short only of the points, which the
         // ground of the next row covers.
-        ground.Add(
+        floor.Add(
             new BoxCollider(new Vector3(half * 2, GroundThickness, half * 2))
             {
                 Center = new Vector3(0, IslandBuilder.Top - GroundThickness / 2, 0),

@@ -102,6 +102,7 @@ public static class Launcher
                 Switches = settings.Switches,
                 Publisher = settings.Publisher,
                 CreaLevel = settings.CreaLevel,
+                ForceFpsCamera = settings.ForceFpsCamera,
             };
             int seed = unchecked((int)DateTime.UtcNow.Ticks);
             using var app = GameApp.Launch(host, environment, seed, log);

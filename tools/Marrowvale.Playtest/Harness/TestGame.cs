@@ -81,6 +81,7 @@ public sealed class TestGame : IDisposable
             Switches = settings.Switches,
             Publisher = settings.Publisher,
             CreaLevel = settings.CreaLevel,
+            ForceFpsCamera = settings.ForceFpsCamera,
         };
         App = GameApp.Launch(Host, environment, seed, (level, text) => Log.Add($"{level}: {text}"));
         Run.FaultsAreFatal = true;

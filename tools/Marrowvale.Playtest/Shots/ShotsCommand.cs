@@ -41,6 +41,7 @@ static class ShotsCommand
         DuelShot.Save(pictures, Path.Combine(folder, "play-duel.png"));
         VoyageShots.Save(pictures, folder);
         DemoShot.Save(pictures, folder);
+        FirstPersonShot.Save(pictures, folder);
         return 0;
     }
 

@@ -20,10 +20,7 @@ public static class HudHighView
         var (_, parent) = ScreenNodes.Create(canvas, ScreenHUDHigh.ScreenName, screen);
         Progression(parent, screen);
         Stick(parent, canvas, screen);
-        var twin = parent.AddChild("TwinSticks");
-        twin.Widget().Stretch();
-        twin.SetActive(false);
-        screen.fpsTwinSticks.fpsTwinSticksParent = twin;
+        TwinSticks(parent, screen);
         var debug = FromBottom(
             UiKit.IconButton(parent, Tone.Grey, "gear", () => UIManager.ShowScreen(DeveloperConsole), 70),
             60,
@@ -49,6 +46,32 @@ public static class HudHighView
         hand.Node.SetActive(false);
         // The ring shows where to press but takes no press itself: the touch controller reads the finger.
         ring.Get<Image>()!.RaycastTarget = false;
+    }
+
+    /// <summary>Where the first-person sticks sit: under the thumbs, clear of the lower HUD's buttons.</summary>
+    const float TwinStickSide = 170,
+        TwinStickHeight = 480,
+        TwinStickSize = 230;
+
+    /// <summary>The first-person view's fixed pair: the left stick walks, the right one turns.</summary>
+    static void TwinSticks(Node parent, ScreenHUDHigh screen)
+    {
+        var twin = parent.AddChild("TwinSticks");
+        twin.Widget().Stretch();
+        twin.SetActive(false);
+        var sticks = screen.fpsTwinSticks;
+        sticks.fpsTwinSticksParent = twin;
+        sticks.joystickL = TwinStick(twin, "Walk", FromBottom, "arrow_up");
+        sticks.joystickR = TwinStick(twin, "Turn", FromBottomRight, "arrow");
+    }
+
+    static TwinStick TwinStick(Node twin, string name, Func<Node, float, float, Node> place, string icon)
+    {
+        var (ring, knob) = UiKit.Stick(twin, TwinStickSize);
+        ring.Name = name;
+        place(ring, TwinStickSide, TwinStickHeight);
+        UiKit.Icon(knob, icon, 48);
+        return ring.Add(new TwinStick { knob = knob.Widget() });
     }
 
     static void Progression(Node parent, ScreenHUDHigh screen)
@@ -78,17 +101,57 @@ public static class HudHighView
         var steps = screen.progressionSteps;
         var row = FromTop(parent.AddWidget("ProgressSteps", 360, 80), 375, ProgressRow);
         steps.progressStep = row;
-        steps.currentEnvironmentImage = new Image { RaycastTarget = false };
-        row.AddWidget("Current", 64, 64).Anchor(Align.Left).Add(steps.currentEnvironmentImage);
-        steps.nextEnvironmentImage = new Image { RaycastTarget = false };
-        row.AddWidget("Next", 64, 64).Anchor(Align.Right).Add(steps.nextEnvironmentImage);
-        var line = row.AddWidget("Line", 200, 10);
-        line.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(Ink.Dark, .5f), RaycastTarget = false });
+        // The worlds' pictures come from the level settings; until they give one, a flag marks each end.
+        steps.currentEnvironmentImage = HudIcons.Icon(row, "flag", 60).Anchor(Align.Left);
+        steps.nextEnvironmentImage = HudIcons.Icon(row, "flag", 60).Anchor(Align.Right);
+        // A dark pill under the pins, as under the wallet's counters, so they read over grass and sea alike.
+        row.AddWidget("Back", 280, 58)
+            .Add(new Image(UiKit.Sprite("pill"), ImageType.Sliced) { RaycastTarget = false });
+        var line = row.AddWidget("Line", 200, 6);
+        line.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(0xFFFFFF, .6f), RaycastTarget = false });
         steps.lineTransform = line.Widget();
+        for (int i = 0; i < StepPins; i++)
+            steps.stepLevelList.Add(StepPin(line, i));
         var title = UiKit.Label(row, "1", 26);
-        title.Node.Widget().Sized(220, 34).At(0, 44);
+        title.Node.Widget().Sized(220, 34).At(0, 64);
         steps.worldText = title;
         row.SetActive(false);
+    }
+
+    /// <summary>How many levels the step bar shows, spread evenly along its line.</summary>
+    const int StepPins = 5;
+
+    const float StepPinSize = 40,
+        StepPinPitch = 50;
+
+    /// <summary>
+    /// One level of the step bar: a round pin that holds an empty star while it is the current level and a gold one
+    /// once passed, with a sword above it for a boss level and a coin for a bonus one.
+    /// </summary>
+    static LevelProgressionStep StepPin(Node line, int index)
+    {
+        var node = line.AddWidget($"Step{index}", StepPinSize, StepPinSize);
+        node.Widget().Offset = new((index - (StepPins - 1) / 2f) * StepPinPitch, 0);
+        var pin = node.AddWidget("Pin", StepPinSize, StepPinSize);
+        var face = pin.Add(new Image(UiKit.Sprite("stick_base")) { RaycastTarget = false });
+        var current = UiKit.Icon(pin, "star_empty", StepPinSize - 12);
+        var complete = UiKit.Icon(pin, "star", StepPinSize - 12);
+        var boss = UiKit.Icon(pin, "sword", 28).At(0, 34);
+        var bonus = UiKit.Icon(pin, "coin", 28).At(0, 34);
+        var step = node.Add(
+            new LevelProgressionStep
+            {
+                parent = pin,
+                levelStepImage = face,
+                levelStepCurrentLvlImage = current,
+                levelStepCompleteLvlImage = complete,
+                bossPinObject = boss.Node,
+                bonusPinObject = bonus.Node,
+            }
+        );
+        step.DoEmpty();
+        step.SetNonePin();
+        return step;
     }
 
     /// <summary>A level number with a star beside it, at one end of the bar.</summary>

@@ -73,7 +73,14 @@ public static class DemoWorld
         player.LocalPosition = PlayerStart;
 
         var camera = Figures.FollowCameraRig.Frame(at: PlayerStart);
-        camera.Add(new GameCamera { defaultPositionOffset = Figures.FollowCameraRig.LookAhead, target = player });
+        camera.Add(
+            new GameCamera
+            {
+                defaultPositionOffset = Figures.FollowCameraRig.LookAhead,
+                target = player,
+                gameSettings = Settings.Game,
+            }
+        );
         root.Add(camera);
 
         var enemies = root.AddChild("Enemies");
@@ -251,7 +258,39 @@ public static class DemoWorld
         prize.LocalPosition = new Vector3(0, 1, PrizeLineZ - GatePlace.Z);
         prize.Add(new BoxCollider(new Vector3(Lane.Width, 2, GateDepth), isTrigger: true));
         prize.Add(new FinishReward { coins = manager });
+        gate.Add(Confetti());
         return gate;
+    }
+
+    static readonly Color ConfettiRed = Color.Hex(0xFF5C5C),
+        ConfettiYellow = Color.Hex(0xFFD54A);
+
+    /// <summary>A burst of confetti over the gate when the course is won; a new course clears it.</summary>
+    static Node Confetti()
+    {
+        var node = new Node("Confetti") { LocalPosition = new Vector3(0, DemoModels.GateHeight, 0) };
+        node.Add(
+            new Engine.Effects.ParticleSystem
+            {
+                PlayOnEnable = false,
+                Looping = false,
+                Duration = 0.4f,
+                RateOverTime = 0,
+                Bursts = { new Engine.Effects.Burst(0, 90) },
+                MaxParticles = 120,
+                StartLifetime = new(1.5f, 2.2f),
+                StartSpeed = new(4, 7),
+                StartSize = new(0.3f, 0.5f),
+                StartColor = new Engine.Effects.ColorRange(ConfettiRed, ConfettiYellow),
+                Shape = Engine.Effects.EmitShape.Cone,
+                ShapeRadius = DemoModels.GateHalfWidth,
+                ConeAngle = 40,
+                GravityModifier = 0.6f,
+                ColorOverLife = Engine.Effects.Gradient.FadeOut(),
+            }
+        );
+        node.Add(new EndGameParticles { startOnVictory = true, startOnLose = false });
+        return node;
     }
 
     /// <summary>A coin thrown by the gate: a tumbling body with its flight's scale.</summary>

@@ -42,8 +42,27 @@ public sealed partial class Dragon
         SetEnemyCurrentEvolutionStep();
         if (isFlying && generalModelParent != null)
             generalModelParent.LocalPosition = new Vector3(0, FlyingEnemyLift, 0);
+        if (!RemoteManager.enableWorlds && isFlying && currentEvolutionStep?.stepID == 1)
+            LowerPatrol(fightLevel / (RemoteManager.enableMonsters ? 60f : 15f));
         SetWorldEnemyDragonInfo(_delayMovement);
         playerDragonLevelText?.Node.SetActive(false);
+    }
+
+    /// <summary>How far the patrol points stand below their authored heights.</summary>
+    float patrolLowered;
+
+    /// <summary>
+    /// Without worlds, a flier of the second step patrols the lower the higher its level, so that its grown model
+    /// keeps in sight. The lowering is measured from the authored heights, so setting the same enemy up again does
+    /// not lower the points twice.
+    /// </summary>
+    void LowerPatrol(float depth)
+    {
+        if (enemyWorldPathTargetParent == null)
+            return;
+        foreach (var point in enemyWorldPathTargetParent.Children)
+            point.LocalPosition -= Vector3.UnitY * (depth - patrolLowered);
+        patrolLowered = depth;
     }
 
     /// <summary>Colours by the gap to the companion's level, then a fresh patrol.</summary>

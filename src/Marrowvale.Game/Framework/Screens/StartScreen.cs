@@ -39,8 +39,12 @@ public sealed class StartScreen : ScreenUI
         tapToPlayMessage?.Node.SetActive(!gameSettings.disableTapToPlayText);
     }
 
+    /// <summary>A countdown runs and has not yet started play.</summary>
+    public bool IsCountingDown { get; private set; }
+
     public Routine StartCountdown(Action action)
     {
+        IsCountingDown = true;
         tapToPlayMessage?.Node.SetActive(false);
         startTimerText?.Node.SetActive(true);
         float t = startTimerDuration;
@@ -56,6 +60,7 @@ public sealed class StartScreen : ScreenUI
         yield return Wait.Seconds(GoSeconds);
         startTimerText?.Node.SetActive(false);
         tapToPlayMessage?.Node.SetActive(true);
+        IsCountingDown = false;
         action();
     }
 }

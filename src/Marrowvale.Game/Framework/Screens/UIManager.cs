@@ -134,7 +134,12 @@ public sealed class UIManager : Component
     public void OnClickStartGame()
     {
         if (startScreen is { hasTimer: true } start)
-            start.StartRoutine(start.StartCountdown(() => GameManager.Instance?.StartGame()));
+        {
+            // The whole start screen is the button and stays up while it counts: a second press would start the
+            // run twice.
+            if (!start.IsCountingDown)
+                start.StartRoutine(start.StartCountdown(() => GameManager.Instance?.StartGame()));
+        }
         else
             GameManager.Instance?.StartGame();
     }

@@ -30,6 +30,12 @@ public sealed class GameEnvironment
     /// </summary>
     public string CreaLevel { get; init; } = "";
 
+    /// <summary>
+    /// The settings file's <c>forceFpsCamera</c>: the camera sits in the player's head and two fixed sticks walk and
+    /// turn it. It stands in for the authored game settings' value of that name.
+    /// </summary>
+    public bool ForceFpsCamera { get; init; }
+
     /// <summary>What the publisher's platform answers; the desktop stand-in reads it.</summary>
     public Services.PublisherSettings Publisher { get; init; } = new();
 

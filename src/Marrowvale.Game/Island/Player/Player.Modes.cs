@@ -31,8 +31,23 @@ public sealed partial class Player
     void OnGameStart()
     {
         SetModeMove();
-        if (IsFirstPerson && Node.GetInChildren<MeshRenderer>() is { } body)
-            body.Enabled = false;
+        if (IsFirstPerson)
+            HideBody();
+    }
+
+    /// <summary>
+    /// The first-person camera sits inside the character, so its body would fill the view: every part of the figure
+    /// is hidden but the tools, which stay in sight as they swing.
+    /// </summary>
+    void HideBody()
+    {
+        var tools = weapons.SelectMany(w => w.manWeaponRenderers).ToHashSet();
+        var figure = skinnedMeshRenderer?.Node;
+        while (figure?.Parent is { } up && up != Node)
+            figure = up;
+        foreach (var renderer in (figure ?? Node).GetAllInChildren<MeshRenderer>(includeInactive: true))
+            if (!tools.Contains(renderer))
+                renderer.Enabled = false;
     }
 
     void OnGameEnd(bool isVictory)

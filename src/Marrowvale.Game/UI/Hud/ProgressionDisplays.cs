@@ -110,7 +110,9 @@ public sealed class ProgressionSteps
         // An index past the list leaves no current pin rather than failing.
         currentStep = index >= 0 && index < stepLevelList.Count ? stepLevelList[index] : null;
         currentStep?.DoCurrent();
-        int world = levels?.currentWorldNumber ?? 1;
+        // The level manager numbers worlds only when it runs a step campaign itself; before that it holds 0, and the
+        // first world is world 1.
+        int world = Math.Max(levels?.currentWorldNumber ?? 1, 1);
         if (worldText != null)
             worldText.Text = WorldTitle(WorldText, world);
         var sprites = levels?.levelSettings.worldEnvironmentSprites ?? [];

@@ -13,7 +13,7 @@ public sealed class SettingsFileTests
               "switches": { "newOnboarding": false, "realtimeBattle": true },
               "channel": "opposd", "plainAds": true, "videoSeconds": 1.5,
               "customSwitches": { "vlogo": "0" }, "timeEndpoints": ["http://127.0.0.1:9/getTime"],
-              "creaLevel": "Demo"
+              "creaLevel": "Demo", "forceFpsCamera": true
             }
             """,
             "test.json"
@@ -26,6 +26,7 @@ public sealed class SettingsFileTests
         Assert.Equal("0", settings.Publisher.customSwitches["vlogo"]);
         Assert.Single(settings.Publisher.timeEndpoints);
         Assert.Equal("Demo", settings.CreaLevel);
+        Assert.True(settings.ForceFpsCamera);
     }
 
     [Fact]
@@ -37,6 +38,7 @@ public sealed class SettingsFileTests
         Assert.Equal("1", settings.Publisher.customSwitches["vlogo"]);
         Assert.Empty(settings.Publisher.timeEndpoints);
         Assert.Equal("", settings.CreaLevel);
+        Assert.False(settings.ForceFpsCamera);
     }
 
     [Theory]
