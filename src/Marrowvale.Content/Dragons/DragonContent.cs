@@ -9,6 +9,7 @@ public static class DragonContent
     public static void Register(Run run)
     {
         BreakTables.Register(run);
+        RealtimeContent.Register();
     }
 
     /// <summary>The roster's manager, with every dragon's template.</summary>
@@ -21,6 +22,8 @@ public static class DragonContent
             dragonList = [.. DragonTemplates.All],
             eggList = [.. EggsTemplates.All],
             shinyEggList = EggsTemplates.ShinyBySpecies(),
+            realtimeDragonList = [.. RealtimeTemplates.All],
+            Chest = RealtimeContent.Chest,
         };
         // The dragon screens' stages: the shown dragon's preview and the cards' pictures.
         Screens.Dragons.DragonPreviewRig.Attach(node, manager);

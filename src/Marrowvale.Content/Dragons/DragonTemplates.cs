@@ -59,7 +59,7 @@ public static class DragonTemplates
         return root;
     }
 
-    static EvolutionStep Step(Node general, string name, int index)
+    internal static EvolutionStep Step(Node general, string name, int index)
     {
         var model = CreatureCatalog.Build(name, index);
         model.Name = $"Step{index}";

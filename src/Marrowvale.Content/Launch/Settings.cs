@@ -28,6 +28,7 @@ public static class Settings
         new()
         {
             tutoOnStartScreen = StartScreen.eTutoOnScreen.None,
+            showScreenReviveDragonRV = true,
             // The first-person view is a choice of the launch, not of the build.
             forceFpsCamera = GameEnvironment.Current.ForceFpsCamera,
         };
@@ -52,6 +53,18 @@ public static class Settings
                     biome = true,
                     worlds = true,
                     realtimeBattle = false,
+                },
+                // The real-time battle plays its own island, with the classic onboarding.
+                new LevelSettings.SubLevel
+                {
+                    levelName = "Realtime",
+                    levelsPath = [Worlds.WorldCatalog.PathOf(Worlds.WorldCatalog.RealtimeFile)],
+                    newOnboarding = false,
+                    seriesBuilding = true,
+                    monsters = true,
+                    biome = true,
+                    worlds = true,
+                    realtimeBattle = true,
                 },
             ],
             // Worlds outside the campaign, loaded by the name the developer console writes into the save, and the demo

@@ -36,6 +36,7 @@ static class WorldScene
                 .. FieldEffects.RewardEffects.Pools(),
                 .. Screens.Duel.DuelPools.Entries(),
                 .. Screens.Dragons.DragonScreenPools.Entries(),
+                .. Dragons.RealtimeContent.Pools(),
             ],
         };
         pools.Add(new PoolManager { poolSettings = poolSettings });

@@ -64,6 +64,8 @@ public static class WorldBuilder
         Screens.Arena.ArenaBuilds.DressPlates(world, root);
         if (world.startingEgg is { } egg)
             builds.Add(StartingEgg.Build(egg));
+        if (world.mobs.Count > 0)
+            root.Add(Mobs(world));
         if (VoyageBuilds.Wreck(world) is { } wreck)
             level.ship = root.Add(wreck);
         root.Add(Sea(world));
@@ -201,6 +203,20 @@ public static class WorldBuilder
             }
         );
         return node;
+    }
+
+    /// <summary>The wild dragons at their homes; the level hands each to the plate it stands on.</summary>
+    static Node Mobs(WorldFile world)
+    {
+        var mobs = new Node("Mobs");
+        foreach (var mob in world.mobs)
+        {
+            var node = Dragons.RealtimeTemplates.Mob(mob.dragon, mob.level, mob.kills);
+            node.LocalPosition = new Vector3(mob.at.X, IslandBuilder.Top, mob.at.Y);
+            node.LocalEuler = new Vector3(0, FacingCamera, 0);
+            mobs.Add(node);
+        }
+        return mobs;
     }
 
     static Node Sea(WorldFile world)

@@ -9,7 +9,14 @@ public static class WorldCatalog
     public static readonly string[] Files = ["world1.yaml", "world2.yaml", "world3.yaml", "world4.yaml"];
 
     /// <summary>The worlds loaded by name, each with the name the console knows it by.</summary>
-    public static readonly (string Name, string File)[] ByName = [("Hexagon", "hexagon.yaml")];
+    public static readonly (string Name, string File)[] ByName =
+    [
+        ("Hexagon", "hexagon.yaml"),
+        ("Realtime", RealtimeFile),
+    ];
+
+    /// <summary>The island of the real-time battle, played in place of the campaign when that battle is switched on.</summary>
+    public const string RealtimeFile = "realtime.yaml";
 
     /// <summary>Resource paths of the campaign's world templates, in world order.</summary>
     public static string[] Paths => [.. Files.Select(PathOf)];

@@ -57,6 +57,23 @@ sealed class Checker(
         Groups();
         Arrival();
         SeaRocks();
+        Mobs();
+    }
+
+    /// <summary>A wild dragon is a roster dragon of level 1 or more, at home on one of the world's plates.</summary>
+    void Mobs()
+    {
+        var list = ValueOf(root, "mobs") as YamlSequenceNode;
+        for (int i = 0; i < world.mobs.Count; i++)
+        {
+            var mob = world.mobs[i];
+            var at = list?.Children[i] ?? root;
+            Dragon(mob.dragon, at, "mobs");
+            if (mob.level < 1 || mob.kills < 1)
+                throw Wrong(at, "a wild dragon's level and kills are whole numbers of 1 or more: correct them.");
+            if (!world.plates.Exists(p => WorldLoader.Holds(p, mob.at)))
+                throw Wrong(at, $"the {mob.dragon} at [{mob.at.X}, {mob.at.Y}] stands on no plate: move it onto one.");
+        }
     }
 
     /// <summary>Sea rocks keep clear of the land, of the way the wreck comes in and of the boats' lanes.</summary>

@@ -24,6 +24,22 @@ public sealed class WorldFile
 
     /// <summary>An egg in its nest that hatches on its own once the first tool is bought; none when absent.</summary>
     public StartingEggEntry? startingEgg;
+
+    /// <summary>Wild dragons of the real-time battle, each standing on a plate and shown once that plate stands.</summary>
+    public List<MobEntry> mobs = [];
+}
+
+/// <summary>A wild dragon that wanders around its home on a plate and fights the companion that comes near.</summary>
+public sealed class MobEntry
+{
+    public string dragon = "";
+
+    /// <summary>Its home, in metres on the ground.</summary>
+    public Vector2 at;
+    public int level = 1;
+
+    /// <summary>Wins over dragons of this name before their egg drops.</summary>
+    public int kills = 3;
 }
 
 /// <summary>The egg that waits in a nest from the start and hatches its dragon after a countdown.</summary>

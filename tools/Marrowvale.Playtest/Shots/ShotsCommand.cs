@@ -39,6 +39,7 @@ static class ShotsCommand
         EnvelopeShots(pictures, game, folder);
         BuildingSheet.Save(pictures, Path.Combine(folder, "buildings.png"));
         DuelShot.Save(pictures, Path.Combine(folder, "play-duel.png"));
+        RealtimeShot.Save(pictures, folder);
         VoyageShots.Save(pictures, folder);
         DemoShot.Save(pictures, folder);
         FirstPersonShot.Save(pictures, folder);
@@ -167,6 +168,10 @@ static class ScreenContents
                 break;
             case "DragonScreenGridSelection" or "DragonScreen":
                 DragonScreenContents.Fill();
+                break;
+            case "DefeatScreen":
+                // The pop-up shows the fallen companion; outside a real-time fight there is none, so the first dragon.
+                Game.Dragons.DragonManager.Instance?.GetDragonCameraDefeated("OrangeDragon");
                 break;
             case "InAppPurchaseScreen":
                 ShopContents.FillShop();

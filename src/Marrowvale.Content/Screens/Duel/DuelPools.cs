@@ -198,7 +198,7 @@ public static class DuelPools
             };
 
     /// <summary>A stream of flame along the mark's forward for most of the skill's second.</summary>
-    static Func<ParticleSystem> Breath(uint core, uint edge) =>
+    internal static Func<ParticleSystem> Breath(uint core, uint edge) =>
         () =>
             new ParticleSystem
             {

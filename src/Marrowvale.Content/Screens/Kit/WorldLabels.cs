@@ -21,6 +21,14 @@ public static class WorldLabels
         return label;
     }
 
+    /// <summary>A new empty widget over <paramref name="target"/>, for a gauge or a badge built of several parts.</summary>
+    public static Node AddWidget(Node target, Vector3 offset, float width, float height)
+    {
+        var node = Layer().AddWidget("Over " + target.Name, width, height);
+        node.Add(new WorldAnchor { Target = target, LocalOffset = offset });
+        return node;
+    }
+
     static Node Layer()
     {
         if (layer.Value is { IsDestroyed: false } existing)

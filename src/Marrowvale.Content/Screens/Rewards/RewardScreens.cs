@@ -13,5 +13,6 @@ public static class RewardScreens
         manager.screens.Add(ChestRewardView.Build(canvas));
         manager.screens.Add(CoinADView.Build(canvas));
         manager.screens.Add(GiftView.Build(canvas));
+        manager.screens.Add(Realtime.DefeatView.Build(canvas));
     }
 }

@@ -16,6 +16,11 @@ public interface IDragonRanch
     Node? GetDragonRestTargetOnRanch(bool isInTuto);
 
     void RemoveDragonMovementTargetOnRanch(Dragon dragon);
+
+    /// <summary>The same for a real-time dragon: its old point let go, a free one taken.</summary>
+    Node? GetDragonMovementTargetOnRanch(RealtimeDragon dragon);
+
+    void RemoveDragonMovementTargetOnRanch(RealtimeDragon dragon);
 }
 
 /// <summary>The ranch of the current world, if it has one.</summary>

@@ -105,9 +105,18 @@ public sealed partial class DragonEgg
         HapticManager.CallHaptic(HapticTypes.MediumImpact);
         if (DragonManager.Instance is { } roster)
         {
-            if (becomesCurrent)
-                roster.SetCurrentPlayerDragon(dragonName);
-            roster.GetDragonUnlocked(dragonName)?.DoBorn(this);
+            if (RemoteManager.realtimeBattle)
+            {
+                if (becomesCurrent)
+                    roster.SetCurrentPlayerRealtimeDragon(dragonName);
+                roster.GetRealtimeDragonUnlocked(dragonName)?.DoBorn(this);
+            }
+            else
+            {
+                if (becomesCurrent)
+                    roster.SetCurrentPlayerDragon(dragonName);
+                roster.GetDragonUnlocked(dragonName)?.DoBorn(this);
+            }
         }
         if (effect != null)
             effect.Node.Position = Node.Position + EffectLift;

@@ -11,17 +11,29 @@ public sealed class DragonRestProgressionWorld : Component
     public Label? restCooldownText;
     public Image? restProgressionImage;
     public Dragon? dragon;
+    public RealtimeDragon? realtimeDragon;
 
     /// <summary>The fill the gauge shows, 0 to 1.</summary>
     public float Fill { get; private set; }
 
-    protected override void OnStart() => dragon ??= Node.GetInParent<Dragon>();
+    protected override void OnStart()
+    {
+        dragon ??= Node.GetInParent<Dragon>();
+        realtimeDragon ??= Node.GetInParent<RealtimeDragon>();
+    }
 
     protected override void OnUpdate() => SetRestProgression();
 
     public void SetRestProgression()
     {
         Node.Rotation = Angles.FromEuler(new Vector3(30, 0, 0));
+        // A real-time dragon's gauge shows its life alone: it heals only by the dragon screens or a revive.
+        if (RemoteManager.realtimeBattle)
+        {
+            if (realtimeDragon is { maxLife: > 0 } resting)
+                SetFill(resting.currentLife / resting.maxLife);
+            return;
+        }
         if (dragon == null || dragon.maxLife <= 0)
             return;
         if (
@@ -29,11 +41,16 @@ public sealed class DragonRestProgressionWorld : Component
             && dragon.currentLife > dragon.maxLife / 2
         )
             dragon.currentLife = (int)(dragon.maxLife * 0.5f);
-        Fill = dragon.currentLife / (float)dragon.maxLife;
-        if (restProgressionImage != null)
-            restProgressionImage.Node.LocalScale = new Vector3(Fill, 1, 1);
+        SetFill(dragon.currentLife / (float)dragon.maxLife);
         if (restCooldownText != null)
             restCooldownText.Text = FormatRemaining(dragon.dragonRestTimeRemaining);
+    }
+
+    void SetFill(float fill)
+    {
+        Fill = fill;
+        if (restProgressionImage != null)
+            restProgressionImage.Node.LocalScale = new Vector3(Fill, 1, 1);
     }
 
     /// <summary>"mm:ss", the seconds carried into the minutes so that it never reads "01:60".</summary>

@@ -78,7 +78,12 @@ public sealed partial class DragonManager : Component
         }
         foreach (var info in dragons.dragonInfos.ToList())
             if (info.isUnlocked && info.dragonName is { } name)
-                AddUnlockedDragon(name);
+            {
+                if (RemoteManager.realtimeBattle)
+                    AddUnlockedRealtimeDragon(name);
+                else
+                    AddUnlockedDragon(name);
+            }
         AddUnlockedEggs();
     }
 
@@ -140,6 +145,13 @@ public sealed partial class DragonManager : Component
         }
         dragonUnlockedList.Add(dragon);
         dragon.SetPlayerStatistique();
+        // With the real-time battle the real-time twin walks the island; this one only holds what the dragon screens
+        // show of it, out of sight.
+        if (RemoteManager.realtimeBattle)
+        {
+            dragon.Node.SetActive(false);
+            return;
+        }
         var dragons = save.dragonProgression;
         if (
             Dragon.PlayerDragon == null

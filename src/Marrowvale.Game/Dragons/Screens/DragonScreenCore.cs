@@ -272,6 +272,7 @@ public abstract class DragonScreenCore : ScreenUI
         skillTwoLockParent?.SetActive(generalLevel < SkillTwoLevel);
         skillThreeLockParent?.SetActive(generalLevel < SkillThreeLevel);
         lastGeneralLevel = generalLevel;
+        RealtimeScreens.Mirror(currentDragon);
         bool hurt = currentDragon.isResting || currentDragon.currentLife < currentDragon.maxLife;
         if (hurt && isDisplayed)
             roster.DoStartRestDragonCamera();
@@ -459,6 +460,7 @@ public abstract class DragonScreenCore : ScreenUI
         if (!PlaysLevelUpFirst)
             SoundManager.PlaySoundEffect(PlayerExperience.LevelUpSound);
         dragon.SetPlayerStatistique();
+        RealtimeScreens.Upgraded(dragon);
         DragonManager.Instance?.DoUpgradeDragonCamera();
         DragonLinks.RefreshPlateEnemies(Run);
         HapticManager.CallHaptic(HapticTypes.Selection);

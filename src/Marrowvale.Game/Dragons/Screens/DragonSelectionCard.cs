@@ -74,6 +74,7 @@ public sealed class DragonSelectionCard : Component
         }
         var roster = DragonManager.Instance;
         dragon ??= roster?.GetDragonUnlocked(CardName);
+        RealtimeScreens.Mirror(dragon);
         long level = DragonLinks.Balancing.GetGeneralDragonLevel(CardName);
         if (button != null)
             button.Interactable = true;

@@ -141,7 +141,8 @@ public sealed class ScreenDragon : DragonScreenCore
             return;
         SoundManager.PlaySoundUIButton();
         onDrag = false;
-        dragon.SetPlayerDragon();
+        if (!RealtimeScreens.Select(dragon))
+            dragon.SetPlayerDragon();
         UpdateInfoOnScreen();
         HapticManager.CallHaptic(HapticTypes.Selection);
         AnalyticsManager.NewDesignEvent("Button:Dragon:Select", SecondsPlayed);
@@ -167,9 +168,12 @@ public sealed class ScreenDragon : DragonScreenCore
         ResourceManager.Instance?.DecreaseResources(ResourceManager.eResourceType.grass, price);
         onDrag = false;
         DragonManager.Instance?.SetHealDragonCamera();
-        dragon.EndRest(true);
-        Save.SaveDragonCurrentLife(dragon);
-        dragon.SetPlayerDragon();
+        if (!RealtimeScreens.Heal(dragon))
+        {
+            dragon.EndRest(true);
+            Save.SaveDragonCurrentLife(dragon);
+            dragon.SetPlayerDragon();
+        }
         AnalyticsManager.NewDesignEvent("Button:Dragon:Heal", SecondsPlayed);
         UpdateInfoOnScreen();
         HapticManager.CallHaptic(HapticTypes.Selection);

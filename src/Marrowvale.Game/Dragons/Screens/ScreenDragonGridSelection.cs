@@ -175,7 +175,8 @@ public sealed class ScreenDragonGridSelection : DragonScreenCore
         if (DragonManager.Instance?.GetDragonUnlocked(dragonName) is not { } dragon)
             return;
         currentDragon = dragon;
-        dragon.SetPlayerDragon();
+        if (!RealtimeScreens.Select(dragon))
+            dragon.SetPlayerDragon();
         UpdateInfoOnScreen();
         HapticManager.CallHaptic(HapticTypes.Selection);
         ResourceManager.Instance?.DoCheckCanBuyUpgrade();
@@ -199,6 +200,11 @@ public sealed class ScreenDragonGridSelection : DragonScreenCore
             DragonScreenLinks.ClassicDragonHealed();
         onDrag = false;
         DragonManager.Instance?.SetHealDragonCamera();
+        if (RealtimeScreens.Heal(dragon))
+        {
+            UpdateInfoOnScreen();
+            return;
+        }
         dragon.EndRest(true);
         Save.SaveDragonCurrentLife(dragon);
         dragon.SetPlayerDragon();

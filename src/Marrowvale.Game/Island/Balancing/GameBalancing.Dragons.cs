@@ -130,6 +130,9 @@ public sealed partial class GameBalancing
     public bool CheckCanBuyUpgradePlayerDragon(long value) =>
         CheckCanBuyUpgradeDragon(Dragons.Dragon.PlayerDragon?.dragonName, value);
 
+    public bool CheckCanBuyUpgradePlayerRealtimeDragon(long value) =>
+        CheckCanBuyUpgradeDragon(Dragons.RealtimeDragon.PlayerDragon?.dragonName, value);
+
     /// <summary>Heal price of a real-time battle dragon.</summary>
     public long GetRealtimeHealPrice(float maxLife, float currentLife) =>
         (long)((maxLife - currentLife) * healPricePerLifePointRB);

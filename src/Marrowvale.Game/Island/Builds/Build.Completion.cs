@@ -30,6 +30,8 @@ public partial class Build
         buildActionParent?.SetActive(true);
         ShowFightArea();
         SaveManager.SaveBuild(FirstName, true, currentPrice);
+        if (!firstBuilt && RemoteManager.realtimeBattle)
+            ShowRealtimeDragons(respawn: false);
         if (firstBuilt)
             PlayCompletion();
         ReleaseStand();
@@ -90,6 +92,8 @@ public partial class Build
             {
                 MonetizationManager.ShowInterstitialAd(ConstructionPlacement);
                 Level.Instance?.SetNavMeshSurfaceBuild();
+                if (RemoteManager.realtimeBattle)
+                    ShowRealtimeDragons(respawn: true);
             });
     }
 

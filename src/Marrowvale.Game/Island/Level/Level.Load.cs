@@ -14,6 +14,10 @@ public sealed partial class Level
 
     public void Init()
     {
+        if (RemoteManager.realtimeBattle)
+            RegisterRealtimeEnemies();
+        else
+            HideRealtimeEnemies();
         ParentProps();
         foreach (var build in buildList)
         {

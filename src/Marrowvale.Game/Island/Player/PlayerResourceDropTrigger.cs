@@ -12,14 +12,21 @@ public sealed class PlayerResourceDropTrigger : Component, ITriggerHandler
 
     protected override void OnCreate() => player ??= Node.GetInParent<Player>();
 
-    public void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other) => TryOpenChest(other);
+
+    /// <summary>
+    /// A chest opens once it can be taken. One that rose beside the player was met before it could, so it is looked
+    /// at again while the two still touch; opening it switches its collider off, so it opens once.
+    /// </summary>
+    static void TryOpenChest(Collider other)
     {
-        if (other.Node.GetInParent<TreasureChest>() is { canBeTaken: true } chest)
+        if (other.Enabled && other.Node.GetInParent<TreasureChest>() is { canBeTaken: true } chest)
             UI.ChestRewardScreen.Instance?.ShowRewardScreen(chest);
     }
 
     public void OnTriggerStay(Collider other)
     {
+        TryOpenChest(other);
         if (player == null || other.Node.Parent is not { } parent)
             return;
         if (parent.GetInParent<ResourceDrop>() is not { } drop || drop.IsSpecialItem || drop.isAttracted)

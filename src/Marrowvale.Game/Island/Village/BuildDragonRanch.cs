@@ -67,6 +67,22 @@ public sealed class BuildDragonRanch : Build, IDragonRanch
         dragon.targetOnRanch = null;
     }
 
+    public Node? GetDragonMovementTargetOnRanch(RealtimeDragon dragon)
+    {
+        RemoveDragonMovementTargetOnRanch(dragon);
+        if (dragonTargetsMovementParent is not { ChildCount: > 0 } points)
+            return null;
+        var free = points.Children.Where(p => !dragonMovementTargetsTaken.Contains(p)).ToList();
+        return free.Count > 0 ? free[Run.Random.Next(free.Count)] : points.GetChild(Run.Random.Next(points.ChildCount));
+    }
+
+    public void RemoveDragonMovementTargetOnRanch(RealtimeDragon dragon)
+    {
+        if (dragon.targetOnRanch is { } point)
+            dragonMovementTargetsTaken.Remove(point);
+        dragon.targetOnRanch = null;
+    }
+
     public override void EntryBuildAction()
     {
         if (Save.dragonProgression.dragonInfos.Count > 0)

@@ -35,11 +35,13 @@ static class HudLinks
     public static double RedLiquid() => Island.LiquidManager.GetDataEnum(Island.LiquidManager.Liquid.RED_LIQUID);
 
     // GameBalancing.CheckCanBuyUpgradePlayerDragon(coins), or the realtime dragon's when realtimeBattle is on.
-    public static bool CanBuyDragonUpgrade(long coins) =>
-        !RemoteManager.realtimeBattle
-        && (Dragons.DragonManager.Instance?.gameBalancing ?? new Island.GameBalancing()).CheckCanBuyUpgradePlayerDragon(
-            coins
-        );
+    public static bool CanBuyDragonUpgrade(long coins)
+    {
+        var balancing = Dragons.DragonManager.Instance?.gameBalancing ?? new Island.GameBalancing();
+        return RemoteManager.realtimeBattle
+            ? balancing.CheckCanBuyUpgradePlayerRealtimeDragon(coins)
+            : balancing.CheckCanBuyUpgradePlayerDragon(coins);
+    }
 
     // TutorialStart.Instance.playerOnRanch: the classic onboarding has brought the player to the ranch.
     public static bool PlayerOnRanch() => false;

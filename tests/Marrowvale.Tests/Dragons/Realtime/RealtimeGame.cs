@@ -1,0 +1,89 @@
+using Marrowvale.Content;
+using Marrowvale.Game.Dragons;
+using Marrowvale.Game.Framework;
+using Marrowvale.Game.Island;
+using Marrowvale.Game.UI;
+using Marrowvale.Playtest;
+using Marrowvale.Tests.Island.Fights;
+using GamePlayer = Marrowvale.Game.Island.Player;
+using WorldLevel = Marrowvale.Game.Island.Level;
+
+namespace Marrowvale.Tests.Dragons.Realtime;
+
+/// <summary>
+/// The real-time island in the headless game, switched on as its settings file does, with the wild plate built and
+/// a companion at hand: the player walks with the stick toward the wild dragons.
+/// </summary>
+static class RealtimeGame
+{
+    public const string Companion = "OrangeDragon";
+    public const string WildPlate = "R_Wilds";
+
+    /// <summary>The two bats of the wild plate wander round these homes.</summary>
+    public static readonly Vector2 BatHome = new(0.5f, 17);
+
+    public static readonly GameEnvironmentSettings Switches = new()
+    {
+        Switches = new Dictionary<string, bool> { ["realtimeBattle"] = true, ["newOnboarding"] = false },
+    };
+
+    public static TestGame Launch(
+        int statLevels,
+        Action<SaveContainer>? prepare = null,
+        string? folder = null,
+        string[]? built = null
+    )
+    {
+        var game = TestGame.Launch(
+            save =>
+            {
+                save.progression.currentTutorialStep = TutorialStart.TutorialSteps.Complete;
+                foreach (var name in built ?? [WildPlate, BuildHatcher.HatcherName])
+                    save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
+                save.dragonProgression.dragonInfos.Add(
+                    new SaveContainer.DragonInfo
+                    {
+                        dragonName = Companion,
+                        isUnlocked = true,
+                        lifeLevel = statLevels,
+                        forceLevel = statLevels,
+                    }
+                );
+                save.dragonProgression.currentDragonName = Companion;
+                save.dragonProgression.lastCurrentDragonName = Companion;
+                prepare?.Invoke(save);
+            },
+            dataFolder: folder,
+            settings: Switches
+        );
+        game.WaitForRealtimeWorld();
+        return game;
+    }
+
+    public static void WaitForRealtimeWorld(this TestGame game)
+    {
+        game.RunUntil(
+            () => WorldLevel.Instance != null && GamePlayer.Instance != null && RealtimeDragon.PlayerDragon != null,
+            seconds: 10,
+            "the real-time island with a companion"
+        );
+        game.RunFor(0.5f);
+    }
+
+    public static RealtimeDragon CompanionDragon(this TestGame game) => game.Read(() => RealtimeDragon.PlayerDragon!);
+
+    public static List<RealtimeDragon> Mobs(this TestGame game, string name) =>
+        game.Read(() => WorldLevel.Instance!.realtimeDragonEnemies.Where(d => d.dragonName == name).ToList());
+
+    public static int Kills(this TestGame game, string name) =>
+        game.Read(() => game.Save.dragonProgression.enemyDragons.Find(e => e.dragonName == name)?.killCount ?? 0);
+
+    /// <summary>The wild dragon's eggs lying on the ground.</summary>
+    public static List<DragonEgg> EggsOnGround(this TestGame game, string name) =>
+        game.Read(() =>
+            LevelManager
+                .Instance!.gameContainer.GetAllInChildren<DragonEgg>()
+                .Where(e => e.dragonName == name && e.status == DragonEgg.EggStatus.OnGround)
+                .ToList()
+        );
+}
