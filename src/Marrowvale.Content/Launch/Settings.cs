@@ -14,6 +14,9 @@ public static class Settings
     public const string DemoLevel = "Demo";
     public const string DemoWorld = "Worlds/Demo";
 
+    /// <summary>The island of the first onboarding, chosen when the new onboarding is switched off.</summary>
+    public const string ClassicLevel = "Classic";
+
     public static BuildSettings Build =>
         new()
         {
@@ -65,6 +68,17 @@ public static class Settings
                     biome = true,
                     worlds = true,
                     realtimeBattle = true,
+                },
+                new LevelSettings.SubLevel
+                {
+                    levelName = ClassicLevel,
+                    levelsPath = [Worlds.WorldCatalog.PathOf(Worlds.WorldCatalog.ClassicFile)],
+                    newOnboarding = false,
+                    seriesBuilding = true,
+                    monsters = true,
+                    biome = true,
+                    worlds = true,
+                    realtimeBattle = false,
                 },
             ],
             // Worlds outside the campaign, loaded by the name the developer console writes into the save, and the demo

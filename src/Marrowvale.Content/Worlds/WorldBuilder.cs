@@ -66,6 +66,8 @@ public static class WorldBuilder
             builds.Add(StartingEgg.Build(egg));
         if (world.mobs.Count > 0)
             root.Add(Mobs(world));
+        Classic.ClassicOnboarding.Dress(world, root);
+        Classic.WorldPointers.Dress(world, root);
         if (VoyageBuilds.Wreck(world) is { } wreck)
             level.ship = root.Add(wreck);
         root.Add(Sea(world));

@@ -13,10 +13,14 @@ public static class WorldCatalog
     [
         ("Hexagon", "hexagon.yaml"),
         ("Realtime", RealtimeFile),
+        (Settings.ClassicLevel, ClassicFile),
     ];
 
     /// <summary>The island of the real-time battle, played in place of the campaign when that battle is switched on.</summary>
     public const string RealtimeFile = "realtime.yaml";
+
+    /// <summary>The island of the first onboarding, which the settings choose while the new onboarding is off.</summary>
+    public const string ClassicFile = "classic.yaml";
 
     /// <summary>Resource paths of the campaign's world templates, in world order.</summary>
     public static string[] Paths => [.. Files.Select(PathOf)];

@@ -57,6 +57,7 @@ sealed class Checker(
         Groups();
         Arrival();
         SeaRocks();
+        Classic.ClassicChecks.Check(file, world, root, names);
         Mobs();
     }
 

@@ -27,6 +27,12 @@ public sealed class WorldFile
 
     /// <summary>Wild dragons of the real-time battle, each standing on a plate and shown once that plate stands.</summary>
     public List<MobEntry> mobs = [];
+
+    /// <summary>The first onboarding, played when the new one is switched off; none when absent.</summary>
+    public Classic.ClassicEntry? classic;
+
+    /// <summary>Markers over what the player should go to next, each with its own rule.</summary>
+    public List<Classic.PointerEntry> pointers = [];
 }
 
 /// <summary>A wild dragon that wanders around its home on a plate and fights the companion that comes near.</summary>

@@ -43,6 +43,7 @@ static class ShotsCommand
         VoyageShots.Save(pictures, folder);
         DemoShot.Save(pictures, folder);
         FirstPersonShot.Save(pictures, folder);
+        ClassicShot.Save(pictures, folder);
         return 0;
     }
 

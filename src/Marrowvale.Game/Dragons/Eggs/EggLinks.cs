@@ -9,14 +9,14 @@ namespace Marrowvale.Game.Dragons;
 /// </summary>
 static class EggLinks
 {
-    // TutorialStart.EggPickedUp() at the classic step CarryEgg.
-    public static void ClassicEggPickedUp() { }
+    /// <summary>The classic onboarding's egg is carried, at its step CarryEgg.</summary>
+    public static void ClassicEggPickedUp() => UI.TutorialStart.Instance?.EggPickedUp();
 
     // TutorialStartNewOnboarding.EggPickedUp() at the new onboarding's step 11.
     public static void OnboardingEggPickedUp() { }
 
-    // TutorialStart.EggMovedToHatch() at the classic step HatchEgg.
-    public static void ClassicEggMovedToHatch() { }
+    /// <summary>The classic onboarding's egg is in the hatcher, at its step HatchEgg.</summary>
+    public static void ClassicEggMovedToHatch() => UI.TutorialStart.Instance?.EggMovedToHatch();
 
     // TutorialStartNewOnboarding.EggMovedToHatch() at the new onboarding's step 12.
     public static void OnboardingEggMovedToHatch() { }

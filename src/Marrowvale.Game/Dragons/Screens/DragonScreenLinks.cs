@@ -9,9 +9,9 @@ static class DragonScreenLinks
     // TutorialStartNewOnboarding: the dragon was upgraded at the upgrade step (life and force both above 0).
     public static void OnboardingDragonUpgraded() { }
 
-    // TutorialStart.AddCustomStep("7_ScreenDragonOpened") at the classic step HealDragon.
-    public static void ClassicScreenOpened() { }
+    /// <summary>The classic onboarding's dragon screen is open at its step HealDragon.</summary>
+    public static void ClassicScreenOpened() => UI.TutorialStart.LogOnBoardingStepCustom("7_ScreenDragonOpened");
 
-    // TutorialStart.DragonHealed() at the classic step HealDragon.
-    public static void ClassicDragonHealed() { }
+    /// <summary>The classic onboarding's dragon is healed at its step HealDragon.</summary>
+    public static void ClassicDragonHealed() => UI.TutorialStart.Instance?.DragonHealed();
 }

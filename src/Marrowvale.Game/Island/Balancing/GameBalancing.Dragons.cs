@@ -125,7 +125,10 @@ public sealed partial class GameBalancing
             ? (long)(healPricePerlifePointNewOnboarding * maxLife)
             : (long)(restTimeRemaining * healPricePerThirtySeconds / SecondsPerHealPriceStep);
 
-    public long GetHealPrice(Dragons.Dragon dragon) => GetHealPrice(dragon.maxLife, dragon.dragonRestTimeRemaining);
+    // The classic onboarding asks for its own small healing price: the first rest would cost more grass than the
+    // island lets the player hold at that step.
+    public long GetHealPrice(Dragons.Dragon dragon) =>
+        UI.TutorialStart.OnboardingHealPrice() ?? GetHealPrice(dragon.maxLife, dragon.dragonRestTimeRemaining);
 
     public bool CheckCanBuyUpgradePlayerDragon(long value) =>
         CheckCanBuyUpgradeDragon(Dragons.Dragon.PlayerDragon?.dragonName, value);

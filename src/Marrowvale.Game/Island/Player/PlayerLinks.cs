@@ -29,5 +29,13 @@ static class PlayerLinks
 
     // The onboarding hooks of a duel start: TutorialStart.DragonFightStarted() at the classic step FightDragon, and
     // TutorialStartNewOnboarding.StartFirstFight() at the new onboarding's step 5.
-    public static void FightStarted() { }
+    public static void FightStarted()
+    {
+        if (
+            !Framework.RemoteManager.newOnboarding
+            && Framework.SaveManager.saveContainer.progression.currentTutorialStep
+                == UI.TutorialStart.TutorialSteps.FightDragon
+        )
+            UI.TutorialStart.Instance?.DragonFightStarted();
+    }
 }

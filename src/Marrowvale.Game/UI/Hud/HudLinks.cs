@@ -43,8 +43,8 @@ static class HudLinks
             : balancing.CheckCanBuyUpgradePlayerDragon(coins);
     }
 
-    // TutorialStart.Instance.playerOnRanch: the classic onboarding has brought the player to the ranch.
-    public static bool PlayerOnRanch() => false;
+    /// <summary>The classic onboarding has brought the player to the ranch.</summary>
+    public static bool PlayerOnRanch() => TutorialStart.Instance?.playerOnRanch ?? false;
 
     // HongbaoCtrl.CheckShowHongbao(() => { }): the red-envelope check of the "opposd" channel.
     public static void CheckRedEnvelope() => Services.RedEnvelope.HongbaoCtrl.CheckShowHongbao(() => { });
