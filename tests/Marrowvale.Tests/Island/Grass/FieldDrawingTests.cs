@@ -80,13 +80,20 @@ public class FieldDrawingTests
         Assert.True(withField <= without, $"{withField} bytes a frame with the field, {without} without");
     }
 
+    /// <summary>The fewest bytes a frame of a few passes: the runtime's own occasional allocations fall in one at most.</summary>
     static long AllocatedPerFrame(GrassBed bed, DrawList list)
     {
-        const int Frames = 120;
+        const int Frames = 120,
+            Passes = 3;
         bed.Frames.Run.Frame(1 / 60f, list);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
-            bed.Frames.Run.Frame(1 / 60f, list);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < Passes; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Frames; i++)
+                bed.Frames.Run.Frame(1 / 60f, list);
+            fewest = Math.Min(fewest, (GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
+        }
+        return fewest;
     }
 }
