@@ -1,4 +1,5 @@
 using Marrowvale.Playtest.Bench;
+using Marrowvale.Playtest.Bot;
 using Marrowvale.Playtest.Shots;
 
 namespace Marrowvale.Playtest;
@@ -14,6 +15,9 @@ static class DevCommand
           bench        mow fields of 5,000 and 500 tufts beside six farmers, with the real renderer; a table, then the
                        measures as JSON
           publish      self-contained builds for linux-x64, win-x64 and osx-arm64 in artifacts/publish/RID
+          playthrough [--seed N] [--variant straight|lose-first-duel] [--relaunch-every SECONDS] [--relaunch-every-step]
+                       play from an empty data folder to the end of the onboarding as a player would; a timeline,
+                       then the figures as JSON; fails with where it stood and a picture when it makes no progress
         """;
 
     public static int Run(string[] args)
@@ -24,6 +28,7 @@ static class DevCommand
             {
                 ["shots", var folder] => ShotsCommand.Run(folder),
                 ["bench"] => BenchCommand.Run(),
+                ["playthrough", .. var options] => PlaythroughCommand.Run(options),
                 _ => Fail(Usage),
             };
         }

@@ -146,6 +146,8 @@ public static class IconShapes
             Mark("M-7 10 a7 7 0 1 1 14 0 Q7 14 4 16 L6 30 H-6 L-4 16 Q-7 14 -7 10 Z", 0x8A4B12),
         ],
         ["arrow"] = [new("M-42 -14 H2 V-38 L44 0 L2 38 V14 H-42 Z", 0xB6F06B, 0x4CBB35)],
+        // The onboarding's arrow at the screen's edge, gold like the arrows it points the way to.
+        ["pointer"] = [new("M-42 -18 H0 V-42 L46 0 L0 42 V18 H-42 Z", 0xFFE27A, 0xF0A020)],
         ["arrow_up"] = [new("M0 -42 L38 2 H17 V40 H-17 V2 H-38 Z", 0xB6F06B, 0x4CBB35)],
         ["check"] = [new("M-44 2 L-28 -14 L-10 4 L26 -34 L42 -18 L-10 36 Z", 0xB6F06B, 0x4CBB35)],
         ["plus"] = [new("M-12 -36 H12 V-12 H36 V12 H12 V36 H-12 V12 H-36 V-12 H-12 Z", 0xFFFFFF, 0xEAF2FF)],

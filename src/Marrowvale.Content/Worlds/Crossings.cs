@@ -56,6 +56,8 @@ public static class Crossings
                 Center = new Vector3(0, IslandBuilder.Top - GroundThickness / 2, 0),
             }
         );
+        // Walkers path across it too, once it stands.
+        span.AddChild("Walkable").Add(new Engine.Navigation.NavArea(size));
         node.Add(
             new Build
             {

@@ -70,6 +70,7 @@ public static class WorldBuilder
         Classic.WorldPointers.Dress(world, root);
         if (VoyageBuilds.Wreck(world) is { } wreck)
             level.ship = root.Add(wreck);
+        OnboardingBuilds.Build(world, root, level);
         root.Add(Sea(world));
         // The player belongs to the world and is made anew with each one; the camera follows it.
         var player = root.Add(Figures.PlayerTemplate.Build());

@@ -57,6 +57,7 @@ sealed class Checker(
         Groups();
         Arrival();
         SeaRocks();
+        Onboarding();
         Classic.ClassicChecks.Check(file, world, root, names);
         Mobs();
     }
@@ -173,6 +174,49 @@ sealed class Checker(
                     ValueOf(plateNodes[i], "cell") ?? plateNodes[i],
                     $"plate \"{world.plates[i].name}\" covers the origin, where arrivals come in over the water: "
                         + "start the land at row 0."
+                );
+    }
+
+    /// <summary>Every piece of the onboarding names a plate or build of this world, of the kind it needs.</summary>
+    void Onboarding()
+    {
+        if (world.onboarding is not { } onboarding || ValueOf(root, "onboarding") is not YamlMappingNode entry)
+            return;
+        void Named(string name, string key, bool plate)
+        {
+            if (name == "")
+                return;
+            bool found = plate ? world.plates.Exists(p => p.name == name) : names.Contains(name);
+            if (!found)
+                throw Wrong(
+                    ValueOf(entry, key) ?? entry,
+                    $"\"{name}\" in {key} names no {(plate ? "plate" : "plate or build")} of this world: correct it."
+                );
+        }
+        Named(onboarding.raft, "raft", plate: false);
+        foreach (var name in onboarding.plates)
+            Named(name, "plates", plate: true);
+        Named(onboarding.dragonPlate, "dragonPlate", plate: true);
+        Named(onboarding.firstFight, "firstFight", plate: true);
+        Named(onboarding.secondFight, "secondFight", plate: true);
+        Named(onboarding.hatcher, "hatcher", plate: false);
+        Named(onboarding.bridge, "bridge", plate: false);
+        if (onboarding.firstDragon != "")
+        {
+            Dragon(onboarding.firstDragon, ValueOf(entry, "firstDragon") ?? entry, "firstDragon");
+            if (!onboarding.plates.Contains(onboarding.dragonPlate))
+                throw Wrong(
+                    ValueOf(entry, "dragonPlate") ?? entry,
+                    "the first dragon lies on a plate of the series: name one of \"plates:\" in \"dragonPlate:\"."
+                );
+        }
+        foreach (
+            var (name, key) in new[] { (onboarding.firstFight, "firstFight"), (onboarding.secondFight, "secondFight") }
+        )
+            if (name != "" && world.plates.Find(p => p.name == name) is { fights.Count: 0 })
+                throw Wrong(
+                    ValueOf(entry, key) ?? entry,
+                    $"\"{name}\" in {key} is no fight plate: give it \"fights:\"."
                 );
     }
 

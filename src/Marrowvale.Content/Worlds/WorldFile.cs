@@ -33,6 +33,9 @@ public sealed class WorldFile
 
     /// <summary>Markers over what the player should go to next, each with its own rule.</summary>
     public List<Classic.PointerEntry> pointers = [];
+
+    /// <summary>The onboarding of the first worlds: what it points at and leads through.</summary>
+    public OnboardingEntry? onboarding;
 }
 
 /// <summary>A wild dragon that wanders around its home on a plate and fights the companion that comes near.</summary>
@@ -56,6 +59,32 @@ public sealed class StartingEggEntry
 
     /// <summary>Seconds of the countdown, once it has begun.</summary>
     public int seconds = 30;
+}
+
+/// <summary>
+/// The onboarding's pieces, each named after a plate or build of its world. The raft island gives only its raft; the
+/// second island gives the rest.
+/// </summary>
+public sealed class OnboardingEntry
+{
+    public string raft = "";
+
+    /// <summary>The plate series, built in this order.</summary>
+    public List<string> plates = [];
+
+    /// <summary>The hurt first dragon, lying on a plate of the series.</summary>
+    public string firstDragon = "";
+
+    public string dragonPlate = "";
+
+    /// <summary>Where the dragon lies, from its plate's centre.</summary>
+    public Vector2 dragonAt;
+    public string firstFight = "";
+    public string secondFight = "";
+    public string hatcher = "";
+
+    /// <summary>The bridge built last; the free golden tool waits just past it.</summary>
+    public string bridge = "";
 }
 
 /// <summary>One ground plate.</summary>

@@ -105,17 +105,31 @@ public static class WorldReach
         else
         {
             var at = entry.Build!.at;
-            // A building waits for the plate under it, found by the plate's square footprint.
-            if (world.plates.Find(p => SquareHolds(p, at)) is { } under && !built.Contains(under.name))
+            // A building waits for the plate under it, found by the plate's square footprint. One on a seam between
+            // plates, or off their edge, finds none: unless it names the plates it spans in its needs, it would be
+            // offered with nothing under its stand.
+            var under = world.plates.Find(p => SquareHolds(p, at));
+            if (under != null && !built.Contains(under.name))
                 return $"it stands on \"{under.name}\", which is never bought";
             if (!world.plates.Exists(p => built.Contains(p.name) && WorldLoader.Holds(p, at, StandReach)))
                 return $"its stand at [{at.X}, {at.Y}] stands on no land bought before it: move it onto a plate";
+            if (under == null && VillageBuilds.Has(entry.Build.model) && !NeedsPlateAt(entry.Build, world))
+                return $"it stands at [{at.X}, {at.Y}], on the seam between plates or off their edge: move it onto one";
         }
         if (entry.Price > 0 && !had.Contains(entry.Resource))
             return $"it is paid in {entry.Resource}, which nothing before it gives: a trader gives coins, "
                 + "a won fight plate coins and diamonds";
         return null;
     }
+
+    /// <summary>A point on a seam lies this close to either plate.</summary>
+    const float SeamTouch = 0.1f;
+
+    /// <summary>A building across a seam on purpose waits for the plates it stands on, named in its needs.</summary>
+    static bool NeedsPlateAt(BuildEntry build, WorldFile world) =>
+        build.needs.Exists(name =>
+            world.plates.Find(p => p.name == name) is { } plate && WorldLoader.Holds(plate, build.at, SeamTouch)
+        );
 
     static bool SquareHolds(PlateEntry plate, Vector2 point)
     {

@@ -36,23 +36,22 @@ public class BuyingTests
     }
 
     [Fact]
-    public void The_cove_stand_in_the_first_world_takes_mown_grass_and_the_cove_rises()
+    public void The_raft_stand_in_the_first_world_takes_mown_grass_and_the_raft_is_mended()
     {
         using var game = TestGame.Launch();
-        var cove = (Platform)game.BuildNamed("L0_Cove");
-        Assert.Equal(Build.eState.Constructible, game.Read(() => cove.state));
-        long price = game.Read(() => cove.currentPrice);
-        game.MowUntil(() => ResourceManager.Instance!.grassCount >= price + 5, seconds: 60, "the cove's price");
+        var raft = game.BuildNamed("L0_Raft");
+        Assert.Equal(Build.eState.Constructible, game.Read(() => raft.state));
+        long price = game.Read(() => raft.currentPrice);
+        game.MowUntil(() => ResourceManager.Instance!.grassCount >= price + 5, seconds: 60, "the raft's price");
         game.RunFor(2);
-        long before = game.Read(() => ResourceManager.Instance!.grassCount);
+        var before = game.Read(() => (ResourceManager.Instance!.grassCount, game.Save.progression.totalGrasses));
 
-        AssertRises(game, cove, () => Assert.True(game.WalkOntoStand(cove), "the cove's stand takes nothing"));
-        long after = game.Read(() => ResourceManager.Instance!.grassCount);
-        // The price and nothing more; pieces mown on the way may come on top.
-        Assert.InRange(before - after, price - 10, price);
-        Assert.True(game.Save.buildInfos.Find(b => b.buildName == "L0_Cove")!.isUnlock);
-        // The raft beyond it is for sale now.
-        Assert.Equal(Build.eState.Constructible, game.Read(() => game.BuildNamed("L0_Raft").state));
+        Assert.True(game.WalkOntoStand(raft), "the raft's stand takes nothing");
+        game.RunUntil(() => raft.IsBuilt, seconds: 8, "the raft paid");
+        var after = game.Read(() => (ResourceManager.Instance!.grassCount, game.Save.progression.totalGrasses));
+        // The price and nothing more, whatever was mown on the way to the stand.
+        Assert.Equal(price, before.Item1 + (after.Item2 - before.Item2) - after.Item1);
+        Assert.True(game.Save.buildInfos.Find(b => b.buildName == "L0_Raft")!.isUnlock);
     }
 
     [Fact]
@@ -61,6 +60,7 @@ public class BuyingTests
         using var game = TestGame.Launch(save =>
         {
             save.progression.level = 2;
+            save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
             save.progression.grass = 500;
         });
         game.RunFor(1);
@@ -87,6 +87,7 @@ public class BuyingTests
         using var game = TestGame.Launch(save =>
         {
             save.progression.level = 2;
+            save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
             save.progression.grass = 500;
         });
         game.RunFor(1);
@@ -121,7 +122,11 @@ public class BuyingTests
     [Fact]
     public void Land_not_yet_bought_shows_nothing_on_the_sea_but_the_plot_of_a_plate_for_sale()
     {
-        using var game = TestGame.Launch(save => save.progression.level = 2);
+        using var game = TestGame.Launch(save =>
+        {
+            save.progression.level = 2;
+            save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
+        });
         game.RunFor(1);
         var shown = game.Read(() =>
             WorldLevel

@@ -15,11 +15,6 @@ public class RelaunchTests
     public void Quitting_and_relaunching_keeps_the_wallet_the_level_the_experience_and_the_bought_land()
     {
         using var game = TestGame.Launch();
-        var cove = game.BuildNamed("L0_Cove");
-        long price = game.Read(() => cove.currentPrice);
-        game.MowUntil(() => ResourceManager.Instance!.grassCount >= price + 20, seconds: 60, "the cove's price");
-        Assert.True(game.WalkOntoStand(cove));
-        game.RunUntil(() => cove.IsBuilt, seconds: 8, "the cove paid");
         // A level, and a moment on the raft's stand: a price part paid must come back too.
         game.MowUntil(() => game.Save.progression.playerLevel >= 2, seconds: 120, "a level");
         game.RunFor(2);
@@ -53,6 +48,7 @@ public class RelaunchTests
             Assert.Equal(was.Experience + mown, progression.playerExperience);
             var level = Game.Island.Level.Instance!;
             Assert.True(level.GetBuildWithName("L0_Cove")!.IsBuilt);
+            Assert.False(level.GetBuildWithName("L0_Raft")!.IsBuilt);
             var raftNow = level.GetBuildWithName("L0_Raft")!;
             Assert.Equal(Build.eState.Constructible, raftNow.state);
             Assert.Equal(was.Raft, raftNow.currentPrice);

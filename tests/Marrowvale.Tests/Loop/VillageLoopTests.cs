@@ -22,6 +22,7 @@ public class VillageLoopTests
         var game = TestGame.Launch(save =>
         {
             save.progression.level = 2;
+            save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
             foreach (var name in built)
                 save.buildInfos.Add(new Game.Framework.SaveContainer.BuildInfo { buildName = name, isUnlock = true });
             prepare(save);

@@ -44,6 +44,7 @@ static class ShotsCommand
         DemoShot.Save(pictures, folder);
         FirstPersonShot.Save(pictures, folder);
         ClassicShot.Save(pictures, folder);
+        OnboardingShots.Save(pictures, folder);
         return 0;
     }
 

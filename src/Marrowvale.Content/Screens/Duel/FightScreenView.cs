@@ -1,9 +1,11 @@
+using Marrowvale.Content.Publisher;
 using Marrowvale.Content.Screens.Dragons;
 using Marrowvale.Content.Screens.Framework;
 using Marrowvale.Content.Screens.Kit;
 using Marrowvale.Engine.Graphics;
 using Marrowvale.Engine.Widgets;
 using Marrowvale.Game.Dragons;
+using Marrowvale.Game.Services;
 
 namespace Marrowvale.Content.Screens.Duel;
 
@@ -201,7 +203,16 @@ public static class FightScreenView
         triple.Node.Name = TripleButton;
         triple.Anchor(Align.Bottom).At(0, 230);
         screen.buttonsNewMenu = [triple.Node];
-        var gain = UiKit.VideoButton(panel, Texts.Get("duel_egg"), screen.ShowRewardAdGain, 340);
+        // The egg's video is the one that the first-free preference belongs to: its first use is free and spends it,
+        // and from then on the panel shows the plain claim beside it.
+        var gainVideo = VideoButtons.Create(
+            panel,
+            ADNAME.skin_mfzs,
+            Texts.Get("duel_egg"),
+            screen.ShowRewardAdGain,
+            340
+        );
+        var gain = gainVideo.openVideo!;
         gain.Node.Name = EggButton;
         gain.Anchor(Align.Bottom).At(0, 230);
         var adMark = gain.Node.AddChild("Image").AddChild("Ad Image");

@@ -29,7 +29,8 @@ public static class WorldLabels
         return node;
     }
 
-    static Node Layer()
+    /// <summary>The canvas itself, made on first use and kept across worlds.</summary>
+    public static Node Layer()
     {
         if (layer.Value is { IsDestroyed: false } existing)
             return existing;

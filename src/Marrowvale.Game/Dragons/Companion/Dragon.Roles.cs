@@ -12,6 +12,9 @@ public sealed partial class Dragon
     /// <summary>Rest spots lie on the ground's top.</summary>
     const float RestHeight = 0.25f;
 
+    /// <summary>How far from the spot it meant the dragon looks for ground to lie down on.</summary>
+    const float RestSpotReach = 5;
+
     /// <summary>How far a rest spot moves from the middle of the last plate toward the plate of the duel.</summary>
     const float RestShiftLarge = 4;
 
@@ -135,6 +138,10 @@ public sealed partial class Dragon
             spot = only.Node.Position;
         else
             spot = DragonLinks.PlayerNode()?.Position ?? Node.Position;
+        // The middle of a plate may be under a building: the dragon could never get there, never lie down and never
+        // be healed. It lies down on the nearest ground it can walk to instead.
+        if (Engine.Navigation.NavSurface.Of(Run).SamplePosition(spot, RestSpotReach, out var walkable))
+            spot = walkable;
         return spot with { Y = RestHeight };
     }
 

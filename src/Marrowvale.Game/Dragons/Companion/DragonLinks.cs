@@ -46,8 +46,8 @@ static class DragonLinks
                 dragon.SetWorldEnemyDragonInfo(0);
     }
 
-    // TutorialStartNewOnboarding.FirstDragonIsHealed() at the new onboarding's step 3.
-    public static void FirstDragonIsHealed() { }
+    /// <summary>The new onboarding's hurt first dragon is healed.</summary>
+    public static void FirstDragonIsHealed() => UI.TutorialStartNewOnboarding.Instance?.FirstDragonIsHealed();
 
     /// <summary>Ends a VIP whose expiry has passed (once per game start, whoever asks first).</summary>
     public static void CheckVipExpiry() => Services.SubscriptionManager.Instance?.OnInitTimeOut();

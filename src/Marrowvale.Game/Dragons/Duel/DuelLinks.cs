@@ -43,11 +43,27 @@ static class DuelLinks
             boat.DoShowConstructionStand(true);
     }
 
-    // TutorialStartNewOnboarding exists: its first dragon gets a record and its statistics before the first duel.
-    public static void PrepareOnboardingDragon() { }
+    /// <summary>The onboarding's first dragon gets a record and its statistics before a duel.</summary>
+    public static void PrepareOnboardingDragon()
+    {
+        if (UI.TutorialStartNewOnboarding.Instance?.firstDragon is not { IsDestroyed: false } dragon)
+            return;
+        var save = SaveManager.saveContainer;
+        if (!save.CheckProgressionDragonEntryExist(dragon.dragonName))
+            save.DoUnlockDragon(dragon.dragonName);
+        dragon.SetPlayerStatistique();
+    }
 
-    // The new onboarding's first fight: PlateLinks' onboarding calls at the end of a won plate.
-    public static void PlateWonDuringOnboarding(int step) { }
+    /// <summary>A fight plate of the onboarding is won: its step follows, at the first fight's or the second's.</summary>
+    public static void PlateWonDuringOnboarding(int step)
+    {
+        if (UI.TutorialStartNewOnboarding.Instance is not { } onboarding)
+            return;
+        if (step == UI.TutorialStartNewOnboarding.FirstFightRunning)
+            onboarding.EndFirstFightPlatform();
+        else if (step == UI.TutorialStartNewOnboarding.DragonUpgraded)
+            onboarding.EndSecondFightPlatform();
+    }
 
     /// <summary>The duel's two previews go away: the fallen companion and the egg on offer.</summary>
     public static void HidePreviews()

@@ -71,6 +71,11 @@ public sealed partial class DragonManager
         SetLayer(copy, stand.Layer);
         foreach (var zone in copy.GetAllInChildren<Engine.Physics.Collider>(includeInactive: true))
             zone.Enabled = false;
+        // A picture, not an egg: whatever looks for eggs lying in the world must not find it.
+        foreach (var egg in copy.GetAllInChildren<DragonEgg>(includeInactive: true))
+            egg.Enabled = false;
+        foreach (var pickUp in copy.GetAllInChildren<EggPickUpTrigger>(includeInactive: true))
+            pickUp.Enabled = false;
     }
 
     public void ClearEggCamera(int _slotID)

@@ -12,14 +12,12 @@ static class EggLinks
     /// <summary>The classic onboarding's egg is carried, at its step CarryEgg.</summary>
     public static void ClassicEggPickedUp() => UI.TutorialStart.Instance?.EggPickedUp();
 
-    // TutorialStartNewOnboarding.EggPickedUp() at the new onboarding's step 11.
-    public static void OnboardingEggPickedUp() { }
+    public static void OnboardingEggPickedUp() => UI.TutorialStartNewOnboarding.Instance?.EggPickedUp();
 
     /// <summary>The classic onboarding's egg is in the hatcher, at its step HatchEgg.</summary>
     public static void ClassicEggMovedToHatch() => UI.TutorialStart.Instance?.EggMovedToHatch();
 
-    // TutorialStartNewOnboarding.EggMovedToHatch() at the new onboarding's step 12.
-    public static void OnboardingEggMovedToHatch() { }
+    public static void OnboardingEggMovedToHatch() => UI.TutorialStartNewOnboarding.Instance?.EggMovedToHatch();
 
     /// <summary>
     /// The shiny egg is offered for a video, beside a plain egg of its plate's dragon that a refusal gives instead.

@@ -154,6 +154,7 @@ public abstract class DragonScreenCore : ScreenUI
         body.KillTweens();
         if (!b)
         {
+            onDrag = false;
             Player.Instance?.SetModeMove();
             body.ScaleTo(Vector3.Zero, CloseSeconds)
                 .SetEase(Ease.InBack)
@@ -464,6 +465,14 @@ public abstract class DragonScreenCore : ScreenUI
         DragonManager.Instance?.DoUpgradeDragonCamera();
         DragonLinks.RefreshPlateEnemies(Run);
         HapticManager.CallHaptic(HapticTypes.Selection);
+        // Life and force both raised: the onboarding's upgrade is done.
+        if (
+            RemoteManager.newOnboarding
+            && OnboardingStep <= OnboardingUpgradeStep
+            && Save.GetDragonStatLevel(dragon.dragonName, LifeStat) > 0
+            && Save.GetDragonStatLevel(dragon.dragonName, ForceStat) > 0
+        )
+            TutorialStartNewOnboarding.Instance?.DragonIsUpgraded();
     }
 
     protected virtual void BeforeUpgrade() { }

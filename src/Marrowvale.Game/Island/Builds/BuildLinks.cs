@@ -12,7 +12,15 @@ static class BuildLinks
     // CoinADScreen.CoinDropName = COIN, then UIManager.ShowScreen("CoinADScreen").
     public static void ShowCoinAdScreen() => UI.CoinADScreen.Show(UI.CoinADScreen.DropName.COIN);
 
-    // TutorialStartNewOnboarding.GoldenToolBridgeBuilt() when the saved new-onboarding step is 13 and the build is
-    // the onboarding's golden tool bridge.
-    public static void CheckGoldenToolBridge(Build build) { }
+    /// <summary>The onboarding's bridge is built while the onboarding waits for it: the onboarding ends.</summary>
+    public static void CheckGoldenToolBridge(Build build)
+    {
+        if (
+            Framework.RemoteManager.newOnboarding
+            && UI.TutorialStartNewOnboarding.Step == UI.TutorialStartNewOnboarding.EggInHatcher
+            && UI.TutorialStartNewOnboarding.Instance is { } onboarding
+            && onboarding.goldenToolBridge == build
+        )
+            onboarding.GoldenToolBridgeBuilt();
+    }
 }

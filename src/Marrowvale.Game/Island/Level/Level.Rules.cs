@@ -146,6 +146,7 @@ public sealed partial class Level
     /// <summary>The developer console's shortcut: every build stands built.</summary>
     public void UnlockAllBuilds()
     {
+        LevelLinks.EndOnboarding();
         foreach (var build in buildList)
             if (!build.IsBuilt)
                 build.DoShowBuild(false);

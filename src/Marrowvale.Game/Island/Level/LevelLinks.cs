@@ -7,8 +7,24 @@ namespace Marrowvale.Game.Island;
 /// </summary>
 static class LevelLinks
 {
-    // TutorialStartNewOnboarding.Instance != null.
-    public static bool HasNewOnboarding() => false;
+    /// <summary>The level carries the onboarding of the first worlds.</summary>
+    public static bool HasNewOnboarding() => UI.TutorialStartNewOnboarding.Instance != null;
+
+    /// <summary>
+    /// The console's unlock-all ends the onboarding: a first dragon still lying hurt becomes the player's dragon,
+    /// and the bridge's step offers every build.
+    /// </summary>
+    public static void EndOnboarding()
+    {
+        if (!Framework.RemoteManager.newOnboarding || UI.TutorialStartNewOnboarding.Instance is not { } onboarding)
+            return;
+        if (
+            UI.TutorialStartNewOnboarding.Step <= UI.TutorialStartNewOnboarding.FirstDragonResting
+            && onboarding.firstDragon is { IsDestroyed: false } dragon
+        )
+            dragon.SetPlayerDragon();
+        onboarding.GoldenToolBridgeBuilt();
+    }
 
     // dragonProgression.currentDragonName, SaveContainer.DoUnlockDragon, DragonManager.AddUnlockedDragon and
     // DragonManager.SetCurrentPlayerDragon for the level's test aid.

@@ -6,11 +6,9 @@ namespace Marrowvale.Game.Island;
 /// </summary>
 static class PlateLinks
 {
-    // TutorialStartNewOnboarding.FirstFightPreparation().
-    public static void FirstFightPreparation() { }
+    public static void FirstFightPreparation() => UI.TutorialStartNewOnboarding.Instance?.FirstFightPreparation();
 
-    // TutorialStartNewOnboarding.SecondFightPreparation().
-    public static void SecondFightPreparation() { }
+    public static void SecondFightPreparation() => UI.TutorialStartNewOnboarding.Instance?.SecondFightPreparation();
 
     // Not raining: ScreenSpecialDrop.IsFree = true and UIManager.ShowScreen("RainScreen"); raining:
     // ResourceManager.isOnFreeRain = true.

@@ -169,6 +169,9 @@ public partial class Platform : Build
             isUnlockedByFight = true;
             fightParent?.SetActive(false);
             environmentParent?.SetActive(true);
+            // An egg won here and not yet taken waits on the plate again.
+            if (SaveManager.CheckEggWaitingTobeTaken(FirstName))
+                SpawnEgg();
             buildParent?.SetActive(true);
             return;
         }

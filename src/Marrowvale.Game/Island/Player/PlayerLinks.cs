@@ -14,9 +14,13 @@ static class PlayerLinks
             screen.UpdateInfoOnScreen();
     }
 
-    /// <summary>A finger is swiping through the dragons of a dragon screen.</summary>
+    /// <summary>
+    /// A finger is swiping through the dragons of a dragon screen that shows. A swipe begun as the screen closes
+    /// never hears its release, so a closed screen's swipe holds nobody.
+    /// </summary>
     public static bool DragonScreenDrags() =>
-        Dragons.ScreenDragon.Instance?.onDrag == true || Dragons.ScreenDragonGridSelection.Instance?.onDrag == true;
+        Dragons.ScreenDragon.Instance is { isDisplayed: true, onDrag: true }
+        || Dragons.ScreenDragonGridSelection.Instance is { isDisplayed: true, onDrag: true };
 
     /// <summary>A duel on, or its screen still displayed, holds the free golden tool on.</summary>
     public static bool DuelShowing() =>
@@ -37,5 +41,10 @@ static class PlayerLinks
                 == UI.TutorialStart.TutorialSteps.FightDragon
         )
             UI.TutorialStart.Instance?.DragonFightStarted();
+        else if (
+            Framework.RemoteManager.newOnboarding
+            && UI.TutorialStartNewOnboarding.Step == UI.TutorialStartNewOnboarding.FirstEnemyShown
+        )
+            UI.TutorialStartNewOnboarding.Instance?.StartFirstFight();
     }
 }

@@ -1,13 +1,12 @@
 namespace Marrowvale.Game.Island;
 
 /// <summary>
-/// The boats' calls into the new onboarding and the plate fights. Those not built yet are built separately; until one exists its
-/// call here does nothing, and wiring it is a change to this file alone.
+/// The boats' calls into the new onboarding and the plate fights.
 /// </summary>
 static class TravelLinks
 {
-    // TutorialStartNewOnboarding.Instance.RaftIsBuilt().
-    public static void RaftIsBuilt() { }
+    /// <summary>The onboarding learns that the raft is mended.</summary>
+    public static void RaftIsBuilt() => UI.TutorialStartNewOnboarding.Instance?.RaftIsBuilt();
 
     /// <summary>The boss waits at the ground's spot, and touching it fights on the ship's plate.</summary>
     public static void PlaceBoss(Platform plate, BuildShip ship, Node? ground)

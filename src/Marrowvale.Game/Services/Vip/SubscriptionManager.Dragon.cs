@@ -54,7 +54,16 @@ public sealed partial class SubscriptionManager
         PlayerPrefs.DeleteKey(FormerDragonKey);
         var dragons = Save.dragonProgression;
         bool robotHeld = dragons.currentDragonName is null or "" or Dragon.RobotDragon;
-        if (former.Length == 0 || !robotHeld || !Save.CheckDragonIsUnlocked(former))
+        if (!robotHeld)
+            return;
+        // A robot given before the player had a dragon of its own (early in the onboarding) replaced none; a dragon
+        // owned since then, such as the onboarding's healed first dragon, takes its place rather than no dragon at all.
+        if (former.Length == 0 || !Save.CheckDragonIsUnlocked(former))
+            former = dragons
+                .dragonInfos.Find(info => info.isUnlocked && info.dragonName != Dragon.RobotDragon)
+                ?.dragonName
+                ?? "";
+        if (former.Length == 0)
             return;
         dragons.currentDragonName = former;
         dragons.lastCurrentDragonName = former;

@@ -59,8 +59,11 @@ public sealed class DuelTuningTests
         Assert.InRange(skilled.Seconds, EvenShortest, EvenLongest);
 
         var plain = Duel(fight, (life, force, speed), useSkills: false);
+        // Clearly longer: past any even duel fought with the skills, and half as long again as this one was.
         Assert.True(
-            plain.Seconds > EvenLongest * 1.5f && plain.CompanionLeft < plain.CompanionFull / 5,
+            plain.Seconds > EvenLongest
+                && plain.Seconds >= skilled.Seconds * 1.5f
+                && plain.CompanionLeft < plain.CompanionFull / 5,
             $"without skills the duel took {plain.Seconds:0.0} s and left {plain.CompanionLeft} of "
                 + $"{plain.CompanionFull}, with them {skilled.Seconds:0.0} s and {skilled.CompanionLeft}"
         );

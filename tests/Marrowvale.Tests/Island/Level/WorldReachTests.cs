@@ -30,6 +30,12 @@ public class WorldReachTests
             { "  - name: R0_Far\n    cell: [4, 0]\n    price: 10", 8, "no plate beside it" },
             // A stand out in the sea.
             { "builds:\n  - name: R0_Hut\n    model: trader\n    at: [20, 5]", 9, "stands on no land" },
+            // A building on the seam between two plates, with neither under it.
+            {
+                "  - name: R0_East\n    cell: [1, 0]\nbuilds:\n  - name: R0_Stall\n    model: trader\n    at: [2.5, 3.5]",
+                11,
+                "on the seam"
+            },
             // A building waits for the plate under it, which waits for the building.
             {
                 "  - name: R0_Far\n    cell: [1, 0]\n    needs: [R0_Stall]\nbuilds:\n  - name: R0_Stall\n    model: trader\n"

@@ -31,6 +31,7 @@ static class VoyageGame
             save =>
             {
                 save.progression.level = 2;
+                save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
                 save.progression.coins = StartCoins;
                 Built(save, "L1_Harbour");
                 save.buildInfos.Add(
@@ -84,6 +85,12 @@ static class VoyageGame
     /// </summary>
     public static void AssertPlayable(this TestGame game)
     {
+        // The first arrival on the second island is the onboarding's; it gives the player back at its end.
+        game.RunUntil(
+            () => Game.UI.TutorialStartNewOnboarding.Step != Game.UI.TutorialStartNewOnboarding.RaftRepaired,
+            seconds: 12,
+            "the arrival on the second island"
+        );
         game.Read(() =>
         {
             var player = GamePlayer.Instance!;

@@ -6,7 +6,7 @@ using Marrowvale.Playtest;
 using Marrowvale.Tests.Loop;
 using static Marrowvale.Game.UI.TutorialStart;
 
-namespace Marrowvale.Tests.UI.Onboarding;
+namespace Marrowvale.Tests.UI.Onboarding.Classic;
 
 /// <summary>
 /// The classic island's three pointers after its onboarding: over the garden while the grass covers it, over the

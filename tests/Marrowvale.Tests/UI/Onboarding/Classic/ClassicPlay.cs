@@ -10,7 +10,7 @@ using static Marrowvale.Game.UI.TutorialStart;
 using GamePlayer = Marrowvale.Game.Island.Player;
 using WorldLevel = Marrowvale.Game.Island.Level;
 
-namespace Marrowvale.Tests.UI.Onboarding;
+namespace Marrowvale.Tests.UI.Onboarding.Classic;
 
 /// <summary>
 /// Plays each step of the classic onboarding by finger, as a newcomer follows its pointers: mow, trade, pay the

@@ -4,7 +4,7 @@ using Marrowvale.Game.UI;
 using Marrowvale.Tests.Loop;
 using static Marrowvale.Game.UI.TutorialStart;
 
-namespace Marrowvale.Tests.UI.Onboarding;
+namespace Marrowvale.Tests.UI.Onboarding.Classic;
 
 /// <summary>The classic onboarding on its island, played by finger with the new onboarding switched off.</summary>
 public class ClassicOnboardingTests

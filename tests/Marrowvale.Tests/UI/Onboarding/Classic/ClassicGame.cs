@@ -4,7 +4,7 @@ using Marrowvale.Game.UI;
 using Marrowvale.Playtest;
 using WorldLevel = Marrowvale.Game.Island.Level;
 
-namespace Marrowvale.Tests.UI.Onboarding;
+namespace Marrowvale.Tests.UI.Onboarding.Classic;
 
 /// <summary>
 /// The game launched with the project's settings/classic.json, which switches the new onboarding off, so the classic

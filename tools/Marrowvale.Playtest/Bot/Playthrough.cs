@@ -1,0 +1,215 @@
+using System.Diagnostics;
+using Marrowvale.Engine.Navigation;
+using Marrowvale.Game.Framework;
+using Marrowvale.Playtest.Bot.Goals;
+using Marrowvale.Playtest.Rendering;
+using GamePlayer = Marrowvale.Game.Island.Player;
+using WorldLevel = Marrowvale.Game.Island.Level;
+
+namespace Marrowvale.Playtest.Bot;
+
+/// <summary>
+/// The bot that plays the real game headless, from an empty data folder, as a player would: it reads the game to
+/// decide, and acts only by dragging, by pressing controls that show, and by waiting. It calls no rule and sets no
+/// value. After every frame the planner picks the next goal; when nothing moves forward for a while it gives up with
+/// where it stood, what it wanted and a picture of the screen.
+/// </summary>
+public sealed class Playthrough : IDisposable
+{
+    /// <summary>A failure report ends with this many of the last timeline lines.</summary>
+    const int LatelyLines = 6;
+
+    readonly Stopwatch wall = new();
+    readonly StuckWatch stuck;
+    readonly Dictionary<int, float> secondsInWorld = [];
+    Milestones lastMilestones = Milestones.None;
+    Goal? current;
+    int currentWorld;
+    float sinceRelaunch;
+    bool relaunchPending;
+    float waitedFor;
+
+    public Playthrough(PlaythroughOptions options, string? dataFolder = null, Action<SaveContainer>? prepare = null)
+    {
+        Options = options;
+        Game = TestGame.Launch(prepare, dataFolder, options.Seed);
+        View = new WorldView(Game);
+        Finger = new Steering(Game);
+        Walker = new Walker(this);
+        Planner = new Planner(this);
+        stuck = new StuckWatch(options.StuckSeconds);
+    }
+
+    public PlaythroughOptions Options { get; }
+    public TestGame Game { get; }
+    public WorldView View { get; }
+    public Steering Finger { get; }
+    public Walker Walker { get; }
+    public Planner Planner { get; }
+
+    /// <summary>What happened, with the minute of game it happened in.</summary>
+    public List<string> Timeline { get; } = [];
+
+    public float GameSeconds { get; private set; }
+    public int DuelsLost { get; set; }
+
+    /// <summary>Plates where the companion lost, with its level then: it goes back only once it has grown.</summary>
+    public Dictionary<string, int> LostAt { get; } = [];
+
+    public int Relaunches { get; private set; }
+    public float LongestWaitSeconds { get; private set; }
+    public float? OnboardingSeconds { get; private set; }
+
+    /// <summary>Which lane of the fields the mower walks next; kept across goals so the sweep goes on.</summary>
+    public int MowingLane { get; set; }
+
+    public List<Vector3> MowingLanes =>
+        View.Read(() =>
+            MowGoal.Lanes(
+                WorldLevel.Instance?.platformList ?? [],
+                WorldLevel.Instance?.buildList ?? [],
+                NavSurface.Of(Game.Run),
+                GamePlayer.Instance?.Node.Position ?? Vector3.Zero
+            )
+        );
+
+    public IReadOnlyDictionary<int, float> SecondsInWorld => secondsInWorld;
+
+    public double Speed => wall.Elapsed.TotalSeconds > 0 ? GameSeconds / wall.Elapsed.TotalSeconds : 0;
+
+    public void Record(string what)
+    {
+        var line = $"{GameSeconds / 60:0.00} min  {what}";
+        Timeline.Add(line);
+        Options.Print?.Invoke(line);
+    }
+
+    /// <summary>Plays until the onboarding is done; throws <see cref="PlaythroughStuck"/> when it cannot go on.</summary>
+    public void PlayOnboarding()
+    {
+        PlayUntil(() => Planner.OnboardingDone());
+        OnboardingSeconds = GameSeconds;
+        Record("onboarding done");
+    }
+
+    /// <summary>Plays until the condition, read from the game, holds in a loaded world.</summary>
+    public void PlayUntil(Func<bool> done)
+    {
+        wall.Start();
+        try
+        {
+            while (!View.InWorld || !done())
+                Tick();
+        }
+        finally
+        {
+            wall.Stop();
+        }
+    }
+
+    void Tick()
+    {
+        // The planner answers afresh each frame; the same goal goes on with what it has learnt so far, in the same
+        // world (a new world has new objects under the same names).
+        var goal = Planner.Next();
+        if (goal.Name == current?.Name && View.World == currentWorld)
+            goal = current;
+        else
+            Walker.Forget();
+        current = goal;
+        currentWorld = View.World;
+        goal.Play(this);
+        float frame = Frames(goal);
+        GameSeconds += frame;
+        sinceRelaunch += frame;
+        if (View.InWorld)
+            secondsInWorld[View.World] = secondsInWorld.GetValueOrDefault(View.World) + frame;
+        waitedFor = goal.IsWaiting ? waitedFor + frame : 0;
+        LongestWaitSeconds = Math.Max(LongestWaitSeconds, waitedFor);
+
+        var milestones = Milestones.Read(View);
+        if (milestones != Milestones.None && !milestones.SameAs(lastMilestones))
+        {
+            bool first = lastMilestones == Milestones.None;
+            foreach (var change in milestones.Since(lastMilestones))
+                if (!first)
+                    Record(change);
+            lastMilestones = milestones;
+            relaunchPending |= !first && Options.RelaunchEveryStep;
+        }
+        if (relaunchPending && SafeToQuit())
+            Relaunch("after a step");
+        if (Options.RelaunchEverySeconds is { } every && sinceRelaunch >= every && SafeToQuit())
+            Relaunch($"after {every} s");
+
+        stuck.Observe(milestones.ToString(), goal, goal.Progress(this), frame);
+        if (stuck.Stuck)
+            throw Fail(goal, $"no progress for {Options.StuckSeconds} s of game");
+        if (GameSeconds > Options.MostMinutes * 60)
+            throw Fail(goal, $"not done within {Options.MostMinutes} minutes of game");
+    }
+
+    /// <summary>A press plays two frames, anything else one.</summary>
+    static float Frames(Goal goal) => (goal is PressGoal ? 2 : 1) * TestGame.FrameSeconds;
+
+    /// <summary>A player quits between things: not in a duel, on a voyage or on a stand.</summary>
+    bool SafeToQuit() => View.InWorld && View.PlayerFree && !View.Travelling;
+
+    void Relaunch(string why)
+    {
+        Finger.Wait();
+        Game.Relaunch();
+        Finger.Reset();
+        Walker.Forget();
+        // The goal points into the run that was quit.
+        current = null;
+        sinceRelaunch = 0;
+        relaunchPending = false;
+        Relaunches++;
+        Record("relaunched " + why);
+    }
+
+    PlaythroughStuck Fail(Goal goal, string why)
+    {
+        var at = View.InWorld ? View.PlayerAt : Vector3.Zero;
+        string folder = Options.FailureFolder ?? Path.GetTempPath();
+        Directory.CreateDirectory(folder);
+        string picture = Path.Combine(folder, $"playthrough-stuck-{Options.Seed}.png");
+        string shot;
+        try
+        {
+            using var pictures = new Pictures();
+            pictures.Save(Game.Run, picture);
+            shot = picture;
+        }
+        catch (Exception error) when (error is Desktop.Launch.LaunchException or InvalidOperationException)
+        {
+            shot = "none (" + error.Message + ")";
+        }
+        return new PlaythroughStuck(
+            $"The playthrough is stuck: {why}.\n"
+                + $"  at:      world {View.World}, ({at.X:0.0}, {at.Z:0.0}), {GameSeconds / 60:0.0} min of game\n"
+                + $"  state:   {Milestones.Read(View)}\n"
+                + $"  goal:    {goal.Name}\n"
+                + (
+                    Walker.Target is { } target
+                        ? $"  heading: ({target.X:0.0}, {target.Z:0.0}), {Walker.DistanceLeft:0.0} m away"
+                            + (Walker.NextCorner is { } next ? $", by ({next.X:0.0}, {next.Z:0.0})\n" : "\n")
+                        : ""
+                )
+                + $"  wanted:  {goal.Wants}\n"
+                + $"  picture: {shot}\n"
+                + "  lately:\n    "
+                + string.Join("\n    ", Timeline.TakeLast(LatelyLines)),
+            picture
+        );
+    }
+
+    public void Dispose() => Game.Dispose();
+}
+
+/// <summary>The bot could not go on; the message says where it stood, what it wanted and where its picture is.</summary>
+public sealed class PlaythroughStuck(string message, string picture) : Exception(message)
+{
+    public string Picture => picture;
+}
