@@ -137,6 +137,9 @@ public sealed class DragonLabels : Component
     const float LevelSize = 30;
     const float PriceSize = 34;
 
+    /// <summary>Room for a price and its grass, so the label, set later, keeps its size.</summary>
+    const float LabelWidth = 240;
+
     Label? level,
         price;
 
@@ -153,7 +156,11 @@ public sealed class DragonLabels : Component
                 Vector3.Zero,
                 PriceSize
             );
+            price.Wide(LabelWidth);
+            // Dark on the cream bubble, it needs no outline: a dark outline would blot the digits out.
             price.Color = new Engine.Graphics.Color(0.17f, 0.18f, 0.29f, 1);
+            price.OutlineWidth = 0;
+            price.OutlineDrop = 0;
             // The price names the first picture of its sheet: the grass it is paid in.
             price.SpriteNames = UiKit.FirstSprite("grass");
             dragon.healingPriceText = price;

@@ -43,10 +43,11 @@ public static class FightPlates
     const float HexagonPlayerSouth = -1.3f;
 
     /// <summary>
-    /// The duel camera: steep, so that nothing on the plates nearer the eye stands between it and the dragons, and
-    /// close, so that both fill the width of the tall screen between the life bars and the skills.
+    /// The duel camera: low enough to look the dragons in the face, yet high enough that nothing on the plates
+    /// nearer the eye stands between it and them, and close, so that both fill the width of the tall screen
+    /// between the life bars and the skills.
     /// </summary>
-    const float DuelPitch = 54;
+    const float DuelPitch = 40;
 
     const float DuelAcross = 5.0f;
     const float DuelLookUp = 0.6f;

@@ -46,7 +46,9 @@ public static class ArenaScreenView
         var panel = UiKit.Panel(layer, 650, 820, Texts.Get("arena"), Tone.Red, screen.OnClick_ExitButton);
         panel.GetAllInChildren<Button>().Last().Node.Name = CloseButton;
         UiKit.Icon(panel, "sword", 110).At(0, 250);
-        screen.highscoreText = UiKit.Label(panel, "HIGHSCORE : 0", 40, color: Ink.Brown, outline: null).At(0, 160);
+        screen.highscoreText = UiKit
+            .Label(panel, Texts.Get("arena_highscore").Replace("{0}", "0"), 40, color: Ink.Brown, outline: null)
+            .At(0, 160);
         var row = panel.AddWidget("Floors", FloorPitch * StartingFloors.Length, FloorSize).At(0, 30);
         screen.startingFloorButtons = new StartingFloorButton[StartingFloors.Length];
         for (int i = 0; i < StartingFloors.Length; i++)
@@ -102,7 +104,7 @@ public static class ArenaScreenView
         var rewards = panel.AddWidget("Rewards", 500, 120).At(0, 170);
         screen.rewardCoinText = Amount(rewards, "coin", -120);
         screen.rewardDiamondText = Amount(rewards, "diamond", 120);
-        screen.rewardNextFloorText = UiKit.Label(panel, "", 36, color: Ink.Brown, outline: null).At(0, 70);
+        screen.rewardNextFloorText = UiKit.Label(panel, "", 36, color: Ink.Brown, outline: null).Wide(520).At(0, 70);
         var doubled = UiKit.VideoButton(panel, Texts.Get("collect_x2"), screen.ShowRewardAdDoubleReward, 380);
         doubled.Node.Name = DoubleButton;
         doubled.At(0, -60);

@@ -11,6 +11,16 @@ static class StartScreenView
 {
     public const string StartButtonName = "StartButton";
 
+    const float TitleRibbonWidth = 210,
+        TitleTextSize = 60,
+        TitleScale = 1.35f,
+        TapPlateWidth = 400,
+        TapPlateHeight = 140,
+        TapTextSize = 50,
+        // Held from the middle, so that it stays above the movement stick, which already shows under the start
+        // screen and sits higher on a taller window.
+        TapPlateBelowMiddle = 200;
+
     public static StartScreen Build(Node canvas, Action onStart)
     {
         var (screen, parent) = ScreenNodes.Create(
@@ -25,13 +35,32 @@ static class StartScreenView
         press.Add(new Image(UiKit.Sprite("white")) { Color = Color.Clear });
         press.Add(new Button()).OnClick.Add(onStart);
 
-        var title = UiKit.Label(parent, "", 104).Anchor(Align.Top).At(0, -250);
-        title.Node.Widget().Size = new(720, 140);
+        // The game's name on a gold ribbon, drawn at the panel ribbon's size and scaled up as one piece; narrow
+        // enough to leave the HUD's side buttons clear.
+        var ribbon = UiKit.Ribbon(parent, TitleRibbonWidth, "", Tone.Gold, TitleTextSize);
+        ribbon.Anchor(Align.Top).Offset = new(0, -250);
+        ribbon.Node.LocalScale = new Vector3(TitleScale);
+        var title = ribbon.Node.GetInChildren<Label>()!;
         title.RaycastTarget = false;
+        foreach (var image in ribbon.Node.GetAllInChildren<Image>())
+            image.RaycastTarget = false;
         screen.gameTitle = title;
 
-        var tap = UiKit.Label(parent, Texts.Get("tap_to_play"), 50).Anchor(Align.Bottom).At(0, 330);
-        tap.RaycastTarget = false;
+        // The call to tap sits on a green slab like the buttons' faces. Slab and text share one node, so that
+        // hiding the call hides both; only the text blinks.
+        var plate = parent.AddWidget(StartButtonName + "Call", TapPlateWidth, TapPlateHeight);
+        plate.At(0, -TapPlateBelowMiddle);
+        plate.Add(new Image(UiKit.Sprite("button_green"), ImageType.Sliced) { RaycastTarget = false });
+        var tap = plate.Add(
+            new Label(Texts.Get("tap_to_play"), TapTextSize)
+            {
+                Color = Color.White,
+                OutlineColor = Tone.Green.LineColor,
+                OutlineWidth = 0.75f + TapTextSize * UiKit.OutlineShare,
+                OutlineDrop = TapTextSize * UiKit.DropShare,
+                RaycastTarget = false,
+            }
+        );
         tap.Node.Add(new UIIdleAnimation { textToBlink = tap, curve = new Curve((0, 1), (0.6f, 0.35f), (1.2f, 1)) });
         screen.tapToPlayMessage = tap;
 

@@ -139,6 +139,7 @@ public sealed class KitAtlas
         yield return new("stick_knob", 88 + Pad * 2, 92 + Pad * 2, default, Pad, p =>
             p.Slab(44 + Pad, 46 + Pad, 88, 92, 46, new Tone("knob", 0xFFFFFF, 0xE8F0FB, 0xAFC2E0, 0x5A6E9A))
         );
+        yield return Envelope();
         yield return new("white", 8, 8, new Padding(3), 0, p => p.Canvas.Clear(SKColors.White));
         // A plain disc, for shades laid over round buttons.
         yield return new("disc", 96, 96, default, 0, p => p.Canvas.DrawCircle(48, 48, 47, KitPainter.Fill(0xFFFFFF)));
@@ -152,6 +153,54 @@ public sealed class KitAtlas
                 p => p.Icon(layers, IconPixels / 2f, IconPixels / 2f, IconPixels * .88f),
                 IconPixels / 100f
             );
+    }
+
+    /// <summary>
+    /// The red envelope's face: a red slab whose darker flap closes in a gold-trimmed arc over a gold seal, with gold
+    /// corner marks on the pocket. It is drawn at the size it is shown, so nothing stretches.
+    /// </summary>
+    static Drawing Envelope()
+    {
+        const int W = 520,
+            H = 700,
+            Pad = 14,
+            Radius = 44,
+            FlapSide = 200,
+            FlapTip = 330,
+            SealY = 265,
+            SealRadius = 34;
+        var red = new Tone("envelope", 0xF6604C, 0xE23A34, 0xB02626, 0x6E1A22);
+        return new("envelope", W + Pad * 2, H + Pad * 2, default, Pad, p =>
+        {
+            float left = Pad,
+                right = Pad + W,
+                cx = Pad + W / 2f;
+            p.Slab(cx, Pad + H / 2f, W, H, Radius, red, gloss: false);
+            string arc = $"M{left} {Pad + FlapSide} Q{cx} {Pad + FlapTip} {right} {Pad + FlapSide}";
+            p.Canvas.Save();
+            using (var clip = new SKRoundRect(new SKRect(left, Pad, right, Pad + H), Radius, Radius))
+                p.Canvas.ClipRoundRect(clip, antialias: true);
+            p.Shape($"{arc} V{Pad} H{left} Z", KitPainter.Gradient(0xC42C2C, 0xA32025, Pad, Pad + FlapTip));
+            p.Canvas.Restore();
+            p.Shape(arc, KitPainter.Stroke(0x7A1F2C, 9));
+            p.Shape(arc, KitPainter.Stroke(0xFFD75A, 4));
+            p.Canvas.DrawCircle(cx, Pad + SealY, SealRadius + 5, KitPainter.Fill(0x8A4B12));
+            p.Canvas.DrawCircle(
+                cx,
+                Pad + SealY,
+                SealRadius,
+                KitPainter.Gradient(0xFFE873, 0xE0A020, Pad + SealY - SealRadius, Pad + SealY + SealRadius)
+            );
+            p.Canvas.DrawCircle(cx, Pad + SealY, SealRadius * .62f, KitPainter.Stroke(0xB86A14, 4));
+            foreach (var (x, y, sx, sy) in new[] { (left, Pad + H, 1, -1), (right, Pad + H, -1, -1) })
+            {
+                p.Canvas.Save();
+                p.Canvas.Translate(x, y);
+                p.Canvas.Scale(sx, sy);
+                p.Shape("M34 40 H70 M34 40 V76", KitPainter.Stroke(0xFFD75A, 5, .8f));
+                p.Canvas.Restore();
+            }
+        });
     }
 
     /// <summary>A title slab with a swallow-tail at each end; only its middle stretches.</summary>

@@ -65,29 +65,33 @@ public static class UiKit
         Face(panel, "panel");
         if (title != null)
         {
-            var tone = ribbon ?? Tone.Orange;
             float ribbonWidth = MathF.Min(width - 2 * CloseSize - 40, 420);
-            var strip = panel.AddWidget("Ribbon", ribbonWidth, RibbonHeight);
-            strip.Widget().Anchor(Align.Top).Pivot = new(0.5f);
-            strip.Widget().Offset = new(0, 0);
-            var piece = Atlas.Piece($"ribbon_{tone.Name}");
-            var face = strip.AddChild("Face");
-            // The ribbon's sprite carries its tails beyond the slab: widen the face by them.
-            face.Widget()
-                .Stretch(
-                    new Padding(
-                        -(piece.Border.Left - 40),
-                        -(piece.Border.Right - 40),
-                        -(piece.Border.Top - 46),
-                        -(piece.Border.Bottom - 46)
-                    )
-                );
-            face.Add(new Image(Sprite(piece.Name), ImageType.Sliced));
-            Label(strip, title, 46, outline: tone.Line).Node.Widget().Stretch(new Padding(12, 12, 4, 14));
+            Ribbon(panel, ribbonWidth, title, ribbon ?? Tone.Orange).Anchor(Align.Top).Pivot = new(0.5f);
         }
         if (onClose != null)
             CloseButton(panel, onClose).Anchor(Align.TopRight).At(CloseSize / 2 - 18, CloseSize / 2 - 28);
         return panel;
+    }
+
+    /// <summary>A coloured title slab with a swallow-tail at each end, holding a title; centred unless placed.</summary>
+    public static Widget Ribbon(Node parent, float width, string title, Tone tone, float textSize = 46)
+    {
+        var strip = parent.AddWidget("Ribbon", width, RibbonHeight);
+        var piece = Atlas.Piece($"ribbon_{tone.Name}");
+        var face = strip.AddChild("Face");
+        // The ribbon's sprite carries its tails beyond the slab: widen the face by them.
+        face.Widget()
+            .Stretch(
+                new Padding(
+                    -(piece.Border.Left - 40),
+                    -(piece.Border.Right - 40),
+                    -(piece.Border.Top - 46),
+                    -(piece.Border.Bottom - 46)
+                )
+            );
+        face.Add(new Image(Sprite(piece.Name), ImageType.Sliced));
+        Label(strip, title, textSize, outline: tone.Line).Node.Widget().Stretch(new Padding(12, 12, 4, 14));
+        return strip.Widget();
     }
 
     /// <summary>A fat button with a label, and an icon before the label when given.</summary>
@@ -193,6 +197,16 @@ public static class UiKit
         }
         var natural = label.PreferredSize;
         node.Add(new Widget { Size = natural + new Vector2(size * .2f, 0) });
+        return label;
+    }
+
+    /// <summary>
+    /// Gives a label filled later a box of the width its texts need: a label's box is as big as the text it was made
+    /// with, and text set into a smaller box shrinks to fit it.
+    /// </summary>
+    public static Label Wide(this Label label, float width)
+    {
+        label.Node.Widget().Size = new(width, label.FontSize * 1.4f);
         return label;
     }
 

@@ -17,7 +17,6 @@ public static class RedEnvelopeViews
         HudButtonName = "CashOutHud";
 
     const uint EnvelopeRed = 0xE8403A,
-        EnvelopeDark = 0xB82A2A,
         EnvelopeGold = 0xFFD75A;
 
     public static void Register(Run run)
@@ -48,19 +47,20 @@ public static class RedEnvelopeViews
         var node = Window(root, "HongbaoWin");
         var win = node.Add(new HongbaoWin());
         var body = node.AddWidget("Envelope", 520, 700);
-        body.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(EnvelopeRed) });
-        var flap = body.AddWidget("Flap", 520, 230).Anchor(Align.Top);
-        flap.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(EnvelopeDark) });
+        var face = body.AddChild("Face");
+        // The painted envelope carries its outline and shadow past the body's box.
+        face.Widget().Stretch(new Padding(-KitAtlas.Current.Piece("envelope").Margin));
+        face.Add(new Image(UiKit.Sprite("envelope")));
         UiKit
             .Label(body, Texts.Get("new_user_envelope"), 52, color: EnvelopeGold, outline: 0x7A1F2C)
             .Anchor(Align.Top)
             .At(0, -80);
         UiKit.Label(body, Texts.Get("envelope_note"), 30, color: 0xFFE8D0, outline: null).Anchor(Align.Top).At(0, -170);
-        var amount = UiKit.Label(body, "", 84, color: EnvelopeGold, outline: 0x7A1F2C).At(0, 20);
+        var amount = UiKit.Label(body, "", 84, color: EnvelopeGold, outline: 0x7A1F2C).At(0, -35);
         amount.Node.Widget().Size = new(460, 110);
         win.txtAmount = amount;
 
-        var open = UiKit.Button(body, Tone.Gold, Texts.Get("open"), win.OnClickClaim, 220, 220).At(0, -200);
+        var open = UiKit.Button(body, Tone.Gold, Texts.Get("open"), win.OnClickClaim, 200, 200).At(0, -225);
         open.Node.Name = OpenButtonName;
         var finger = HudIcons.Icon(body, "hand", 110);
         finger.Node.Name = "Finger";
@@ -91,14 +91,12 @@ public static class RedEnvelopeViews
         var amount = UiKit.Label(purse, "", 76, color: EnvelopeRed, outline: null).At(0, -14);
         amount.Node.Widget().Size = new(500, 100);
         win.txtAmount = amount;
-        var user = UiKit.Label(body, "", 26, color: Ink.Brown, outline: null).At(0, 90);
+        var user = UiKit.Label(body, "", 26, color: Ink.Brown, outline: null).At(0, 95);
         user.Node.Widget().Size = new(560, 36);
         win.txtUserId = user;
 
-        UiKit
-            .Label(body, Texts.Get("cash_out_amount"), 30, color: Ink.Brown, outline: null)
-            .Anchor(Align.Left)
-            .At(50, 20);
+        // The amount's heading stands over its choice, clear of the panel's rim.
+        UiKit.Label(body, Texts.Get("cash_out_amount"), 30, color: Ink.Brown, outline: null).At(0, 30);
         var pick = body.AddWidget("Amount", 200, 96).At(0, -50);
         pick.Add(new Image(UiKit.Sprite("white")) { Color = Ink.Of(0xFFFFFF, 0) });
         var chosen = UiKit.Button(pick, Tone.Orange, "", () => { }, 200, 96);

@@ -61,7 +61,7 @@ public static class UpgradeFarmerScreenView
         inset.Name = $"Row{stat}";
         UiKit.Icon(inset, icon, 72).Anchor(Align.Left).At(20, 40);
         UiKit.Label(inset, title, 38, color: Ink.Brown, outline: null).Anchor(Align.Left).At(110, 50);
-        var level = UiKit.Label(inset, "", 34).Anchor(Align.Right).At(-30, 50);
+        var level = UiKit.Label(inset, "", 34).Wide(200).Anchor(Align.Right).At(-30, 50);
         // The classic layout: a small pair at the row's right; the grid layout: one wide button across the row.
         var (buy0, ad0) = Pair(standard, screen, stat, 230, new(150, y - 45));
         var (buy1, ad1) = Pair(grid, screen, stat, 420, new(0, y - 45));

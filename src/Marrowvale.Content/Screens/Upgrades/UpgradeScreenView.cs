@@ -31,7 +31,7 @@ public static class UpgradeScreenView
         );
         screen.objectToBounceParent = body;
         UiKit.Label(body, Texts.Get("tool"), 40, color: Ink.Brown, outline: null).At(0, 220);
-        screen.generalWeaponLevelText = UiKit.Label(body, "", 52).At(0, 150);
+        screen.generalWeaponLevelText = UiKit.Label(body, "", 52).Wide(400).At(0, 150);
         screen.evolutionSteps = Marks(body, levels);
 
         var (standard, standardButtons) = Layout(body, "StandardMenu", screen, stacked: false);

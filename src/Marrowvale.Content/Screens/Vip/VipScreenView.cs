@@ -76,7 +76,7 @@ public static class VipScreenView
             screen.contents.Add(group);
         }
 
-        screen.surplusText = UiKit.Label(panel, "", 34, color: Ink.Brown, outline: null).At(0, -110);
+        screen.surplusText = UiKit.Label(panel, "", 34, color: Ink.Brown, outline: null).Wide(560).At(0, -110);
         screen.localizedPriceText = UiKit
             .Label(panel, Texts.Get("vip_watch"), 30, color: Ink.Brown, outline: null)
             .At(0, -170);

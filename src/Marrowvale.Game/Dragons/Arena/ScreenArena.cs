@@ -18,6 +18,9 @@ public sealed partial class ScreenArena : ScreenUI
     const float PopSeconds = 0.4f;
     const float CloseSeconds = 0.2f;
     const string HighscoreFormat = "HIGHSCORE : {0}";
+
+    /// <summary>The best floor's line in the shown language, row 193 of the text table.</summary>
+    const int HighscoreTextId = 193;
     const string PriceFormat = "{0}<sprite=\"CoinSpriteTMP\" name=\"CoinSprite\">";
 
     static readonly RunLocal<ScreenArena?> instance = new();
@@ -140,7 +143,7 @@ public sealed partial class ScreenArena : ScreenUI
         if (highscoreText != null)
             highscoreText.Text = string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,
-                HighscoreFormat,
+                LanguageManager.Instance != null ? LanguageManager.GetTextCnUI(HighscoreTextId, null) : HighscoreFormat,
                 best
             );
         for (int i = 0; i < startingFloorButtons.Length; i++)

@@ -14,6 +14,9 @@ public sealed class ScreenDragon : DragonScreenCore
 {
     public const string Name = "DragonScreen";
 
+    /// <summary>The heal button's call, row 194 of the text table; the English stands in before the table is read.</summary>
+    public const int SelectAndHealTextId = 194;
+
     public const string SelectAndHealText = "SELECT & HEAL",
         HealPriceFormat = "{0}\n<size=45>{1}<size=48><sprite=\"GrassOutlineTMP\" name=\"grass\">";
 
@@ -53,14 +56,6 @@ public sealed class ScreenDragon : DragonScreenCore
 
     protected override bool PlaysLevelUpFirst => false;
 
-    protected override string LevelFormat => "Lvl {0}";
-
-    protected override string StatLevelFormat => "Lvl {0}";
-
-    protected override string FreeText => "Free";
-
-    protected override string MaxText => "Max";
-
     static bool AtClassicHealStep =>
         !RemoteManager.newOnboarding && Save.progression.currentTutorialStep == TutorialStart.TutorialSteps.HealDragon;
 
@@ -88,7 +83,11 @@ public sealed class ScreenDragon : DragonScreenCore
             selectDragonButton?.Node.SetActive(false);
             healPrice = Balancing.GetHealPrice(dragon);
             foreach (var label in healPriceTexts)
-                label.Text = string.Format(HealPriceFormat, SelectAndHealText, healPrice);
+                label.Text = string.Format(
+                    HealPriceFormat,
+                    TableText(SelectAndHealTextId, SelectAndHealText),
+                    healPrice
+                );
             healLockDragonButton?.SetActive(true);
             healDragonButton?.Node.SetActive(Grass >= healPrice);
             return;

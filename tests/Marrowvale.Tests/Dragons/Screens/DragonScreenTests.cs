@@ -274,4 +274,22 @@ public sealed class DragonScreenTests
         game.TapButton("DragonRightArrow");
         Assert.Equal(First, game.Read(() => single.currentDragon!.dragonName));
     }
+
+    [Fact]
+    public void The_single_screen_and_the_arena_speak_the_shown_language()
+    {
+        using var game = Launch(save => save.progression.grass = 0, Owned(Tired, share: 0.2f), Owned(First));
+        game.Do(() => UIManager.ShowScreen(ScreenDragon.Name));
+        game.RunFor(0.6f);
+        game.TapButton("DragonLeftArrow");
+        game.RunFor(0.5f);
+        var single = game.Read(() => ScreenDragon.Instance!);
+        Assert.Equal(Tired, game.Read(() => single.currentDragon!.dragonName));
+        Assert.All(game.Read(() => single.generalLevelTexts), l => Assert.StartsWith("等级 ", l.Text));
+        Assert.All(game.Read(() => single.healPriceTexts), l => Assert.StartsWith("选择并治疗\n", l.Text));
+
+        game.Do(() => UIManager.ShowScreen(ScreenArena.ScreenName));
+        game.RunFor(0.6f);
+        Assert.Equal("最高纪录: 0", game.Read(() => ScreenArena.Instance!.highscoreText!.Text));
+    }
 }
