@@ -1,5 +1,6 @@
 using Marrowvale.Playtest.Bench;
 using Marrowvale.Playtest.Bot;
+using Marrowvale.Playtest.Monkey;
 using Marrowvale.Playtest.Shots;
 
 namespace Marrowvale.Playtest;
@@ -14,6 +15,9 @@ static class DevCommand
                        play-departure.png and play-arrival.png among them)
           bench        mow fields of 5,000 and 500 tufts beside six farmers, with the real renderer; a table, then the
                        measures as JSON
+          monkey [--seeds N]
+                       random drags, taps, keys, failed videos, stalls, clock jumps and relaunches from saves along
+                       the campaign; a failing seed is printed, the counts last as JSON (20 seeds by default)
           publish      self-contained builds for linux-x64, win-x64 and osx-arm64 in artifacts/publish/RID
           playthrough [--seed N] [--variant straight|lose-first-duel] [--relaunch-every SECONDS] [--relaunch-every-step]
                        play from an empty data folder to the end of the onboarding as a player would; a timeline,
@@ -29,6 +33,7 @@ static class DevCommand
                 ["shots", var folder] => ShotsCommand.Run(folder),
                 ["bench"] => BenchCommand.Run(),
                 ["playthrough", .. var options] => PlaythroughCommand.Run(options),
+                ["monkey", .. var options] => MonkeyCommand.Run(options),
                 _ => Fail(Usage),
             };
         }

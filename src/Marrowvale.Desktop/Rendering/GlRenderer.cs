@@ -8,7 +8,8 @@ namespace Marrowvale.Desktop.Rendering;
 /// Draws a <see cref="DrawList"/> with OpenGL 3.3 core. Per camera pass: the sun's shadow map from the opaque things
 /// that cast shadows, the opaque things, the grass batches, then the blended things from far to near, into the pass's
 /// texture or the screen picture. The screen picture is drawn at the list's render scale, with 4x anti-aliasing when
-/// asked, and stretched onto the output; the interface goes on last at full size. The renderer only reads the list.
+/// asked, and stretched onto the output; the interface goes on last at full size. Meshes outside the camera's view
+/// (for the shadow map, outside the sun's) are skipped. The renderer only reads the list.
 /// </summary>
 public sealed unsafe class GlRenderer : IDisposable
 {
@@ -19,6 +20,9 @@ public sealed unsafe class GlRenderer : IDisposable
 
     /// <summary>A camera texture that no pass has drawn for this many frames is freed.</summary>
     const int UnusedTargetFrames = 600;
+
+    /// <summary>Nothing below this height (under the sea's surface) receives a shadow worth drawing.</summary>
+    const float LowestShadowReceiver = -2;
 
     /// <summary>Stands for "no fog": the fog starts beyond anything a camera can see.</summary>
     static readonly Vector2 NoFog = new(1e9f, 2e9f);
@@ -66,6 +70,12 @@ public sealed unsafe class GlRenderer : IDisposable
     /// <summary>How many buffers and pictures went up to the GPU so far; a steady frame adds none.</summary>
     public int Uploads => cache.UploadCount;
 
+    /// <summary>Draw calls of the last frame, the shadow map's and the interface's included.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the last frame, the shadow map's and the interface's included.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>
     /// Draws one frame into <paramref name="output"/> (0 for the window) of the given size in pixels. The interface's
     /// pixels are those of the list's size, stretched onto the output when the two differ.
@@ -75,6 +85,8 @@ public sealed unsafe class GlRenderer : IDisposable
         if (width <= 0 || height <= 0)
             return;
         frame++;
+        DrawCalls = 0;
+        Triangles = 0;
         cache.BeginFrame();
         int samples = list.AntiAliasing ? Math.Min(AntiAliasingSamples, maxSamples) : 0;
         float scale = float.IsFinite(list.RenderScale)
@@ -138,6 +150,8 @@ public sealed unsafe class GlRenderer : IDisposable
         }
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, output);
         ui.Draw(list, width, height, interfaceTexture);
+        DrawCalls += list.UiBatches.Count;
+        Triangles += list.UiIndices.Count / 3;
         FreeUnusedTargets();
     }
 
@@ -176,12 +190,20 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.Disable(EnableCap.Blend);
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Less);
+        var cameraSees = new ViewVolume(camera);
         shadow.Begin();
         if (lighting.Shadows)
         {
             depth.Use();
+            // A caster counts when the sun's map holds it and its shadow may reach what the camera sees.
+            var sunSees = new ViewVolume(sunCamera);
             foreach (var item in pass.Opaque)
-                if (item.CastsShadow)
+                if (
+                    item.CastsShadow
+                    && item.Mesh != null
+                    && sunSees.Touches(item.Mesh, item.World)
+                    && cameraSees.TouchesShadow(item.Mesh, item.World, toSun, LowestShadowReceiver)
+                )
                     DrawItem(depth, item);
         }
 
@@ -193,7 +215,8 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.Clear(ClearBufferMask.DepthBufferBit | (clearColour ? ClearBufferMask.ColorBufferBit : 0));
 
         foreach (var item in pass.Opaque)
-            DrawItem(ProgramFor(item.Material), item);
+            if (item.Mesh != null && cameraSees.Touches(item.Mesh, item.World))
+                DrawItem(ProgramFor(item.Material), item);
 
         gl.Disable(EnableCap.CullFace);
         grass.Use();
@@ -207,7 +230,8 @@ public sealed unsafe class GlRenderer : IDisposable
         foreach (var (_, order) in blendOrder)
         {
             var item = pass.Transparent[order];
-            DrawItem(ProgramFor(item.Material), item);
+            if (item.Mesh != null && cameraSees.Touches(item.Mesh, item.World))
+                DrawItem(ProgramFor(item.Material), item);
         }
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
@@ -248,6 +272,8 @@ public sealed unsafe class GlRenderer : IDisposable
         }
         gl.BindVertexArray(buffers.Array);
         gl.DrawElements(PrimitiveType.Triangles, (uint)buffers.IndexCount, DrawElementsType.UnsignedInt, null);
+        DrawCalls++;
+        Triangles += buffers.IndexCount / 3;
     }
 
     void DrawBatch(InstanceBatch batch)
@@ -268,6 +294,8 @@ public sealed unsafe class GlRenderer : IDisposable
             null,
             (uint)count
         );
+        DrawCalls++;
+        Triangles += (long)indexCount / 3 * count;
     }
 
     /// <summary>Blended things go from far to near; things at one depth keep the order they were added in.</summary>

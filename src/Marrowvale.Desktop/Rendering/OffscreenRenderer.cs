@@ -42,6 +42,21 @@ public sealed unsafe class OffscreenRenderer : IDisposable
     /// <summary>How many buffers and pictures went up to the GPU so far.</summary>
     public int Uploads => renderer.Uploads;
 
+    /// <summary>Draw calls and triangles of the last frame drawn, shadows and interface included.</summary>
+    public (int DrawCalls, long Triangles) LastFrame => (renderer.DrawCalls, renderer.Triangles);
+
+    /// <summary>Draws the list into memory and waits until the device has finished it, reading nothing back: for
+    /// timing a whole frame.</summary>
+    public void DrawAndFinish(DrawList list, int pixelWidth, int pixelHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixelWidth, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixelHeight, 1);
+        window.MakeCurrent();
+        Resize(pixelWidth, pixelHeight);
+        renderer.Draw(list, framebuffer, pixelWidth, pixelHeight);
+        renderer.Finish();
+    }
+
     /// <summary>Draws the list at <paramref name="pixelWidth"/> by <paramref name="pixelHeight"/> and reads it back
     /// as RGBA bytes, rows from the top.</summary>
     public byte[] Render(DrawList list, int pixelWidth, int pixelHeight)

@@ -482,11 +482,16 @@ public sealed class Run : IDisposable
             != typeof(Component);
     }
 
-    /// <summary>A list of components to call each frame that tolerates changes while it is being walked.</summary>
+    /// <summary>
+    /// A list of components to call each frame that tolerates changes while it is being walked. The walk goes over a
+    /// copy taken when the list last changed; the copy's array is kept, since pooled effects come and go every frame
+    /// and a fresh array of every updating component each time would be garbage.
+    /// </summary>
     sealed class UpdateList
     {
         readonly List<Component> items = [];
         Component[] snapshot = [];
+        int snapshotCount;
         bool changed;
 
         public void Add(Component component)
@@ -505,11 +510,19 @@ public sealed class Run : IDisposable
         {
             if (list.changed)
             {
-                list.snapshot = [.. list.items];
+                int count = list.items.Count;
+                if (list.snapshot.Length < count)
+                    list.snapshot = new Component[Math.Max(count, list.snapshot.Length * 2)];
+                list.items.CopyTo(list.snapshot);
+                // Drop what the last copy held past the new end, so removed components can be collected.
+                if (list.snapshotCount > count)
+                    Array.Clear(list.snapshot, count, list.snapshotCount - count);
+                list.snapshotCount = count;
                 list.changed = false;
             }
-            foreach (var component in list.snapshot)
-                if (component.EnabledCalled && !component.IsDestroyed && component.Started)
+            var snapshot = list.snapshot;
+            for (int i = 0, end = list.snapshotCount; i < end; i++)
+                if (snapshot[i] is { EnabledCalled: true, IsDestroyed: false, Started: true } component)
                     Call(component, step, name);
         }
     }

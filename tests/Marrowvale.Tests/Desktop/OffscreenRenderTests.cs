@@ -93,4 +93,41 @@ public class OffscreenRenderTests
             Assert.Equal(pixels, again);
         }
     }
+
+    [Fact]
+    public void A_mesh_the_camera_cannot_see_and_whose_shadow_falls_behind_it_is_not_drawn_and_changes_nothing()
+    {
+        OffscreenRenderer renderer;
+        try
+        {
+            renderer = new OffscreenRenderer();
+        }
+        catch (LaunchException unavailable)
+        {
+            Assert.Skip($"No OpenGL 3.3 context here: {unavailable.Message}");
+            return;
+        }
+        using (renderer)
+        {
+            var list = Scene();
+            var pixels = renderer.Render(list, Width, Height);
+            var (calls, triangles) = renderer.LastFrame;
+            // The square, its shadow and the panel, two triangles each.
+            Assert.Equal((3, 6L), (calls, triangles));
+
+            var square = list.Passes[0].Opaque[0];
+            // Behind the camera, and the sun throws its shadow further away still.
+            list.Passes[0].Opaque.Add(square with { World = Matrix4x4.CreateTranslation(0, 0, -20) });
+            // Far off to one side of the view, casting nothing.
+            list.Passes[0]
+                .Opaque.Add(square with { World = Matrix4x4.CreateTranslation(-30, 0, 0), CastsShadow = false });
+            Assert.Equal(pixels, renderer.Render(list, Width, Height));
+            Assert.Equal((calls, triangles), renderer.LastFrame);
+
+            // Moved into view, the same square is drawn and shadowed.
+            list.Passes[0].Opaque[1] = square with { World = Matrix4x4.CreateTranslation(0.5f, 0.5f, -1) };
+            Assert.NotEqual(pixels, renderer.Render(list, Width, Height));
+            Assert.Equal((calls + 2, triangles + 4), renderer.LastFrame);
+        }
+    }
 }

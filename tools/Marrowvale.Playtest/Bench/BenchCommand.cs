@@ -5,9 +5,10 @@ using Marrowvale.Desktop.Rendering;
 namespace Marrowvale.Playtest.Bench;
 
 /// <summary>
-/// ./dev bench: mows a field of 5,000 tufts and one of 500, with six farmers at work beside the player, from the same
-/// view with the real renderer; prints a table (with the grass the farmers brought home) and, as its last line, the
-/// measures as one JSON object.
+/// ./dev bench: the busiest world at work (see <see cref="WorldBench"/>) for the frame's cost, its worst frame, its
+/// allocation, its draw calls and the whole frame drawn; a field of 5,000 tufts and one of 500, with six farmers at
+/// work beside the player, from the same view, for how the cost grows with the grass; and the built program's start.
+/// Prints tables, the machine's load, and as its last line the measures as one JSON object.
 /// </summary>
 static class BenchCommand
 {
@@ -16,11 +17,19 @@ static class BenchCommand
         WarmUpFrames = 180,
         Frames = 900;
 
+    /// <summary>
+    /// The median frame of the look's reference sketch, drawn at 540x960 with shadows and 4x anti-aliasing on this
+    /// machine's renderer (its --bench run, built in Release): 64.16 ms at a load average of 28 on 15 cores, the
+    /// quieter of two runs (the other gave 87.8 ms at 35). A whole frame of the game may take at most 1.5 times this.
+    /// </summary>
+    const double ReferenceFrameMs = 64.16;
+
     public static int Run()
     {
         using var renderer = new OffscreenRenderer(Console.Error.WriteLine);
         // A run that is thrown away first: the code it compiles would otherwise weigh on whichever field came first.
         new MowingBench(renderer, SmallField, WarmUpFrames, WarmUpFrames).Run();
+        var world = new WorldBench(renderer, WarmUpFrames, Frames).Run();
         var big = new MowingBench(renderer, BigField, WarmUpFrames, Frames).Run();
         var small = new MowingBench(renderer, SmallField, WarmUpFrames, Frames).Run();
         double growth = Median(big.UpdateMs) / Median(small.UpdateMs);
@@ -58,17 +67,39 @@ static class BenchCommand
                 $"growth (update p50, {BigField} over {SmallField}): {growth:F2}"
             )
         );
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"world: update p50 {Median(world.UpdateMs):F3}ms, p99 {world.UpdatePercentile(0.99):F3}ms, "
+                    + $"worst {world.WorstUpdate:F3}ms (plate {world.CompletedPlate} completed, save written: "
+                    + $"{world.SaveWritten}), whole frame p50 {world.MedianFrame:F2}ms against {ReferenceFrameMs:F2}ms, "
+                    + $"{world.MeanBytes:F0} bytes/frame, {world.DrawCalls} draw calls, {world.Triangles} triangles, "
+                    + $"{world.Farmers} farmers"
+            )
+        );
+        var startup = StartupBench.Run();
+        double peak = Math.Max(StartupBench.PeakResidentMegabytes(Environment.ProcessId), startup?.PeakMegabytes ?? 0);
+        Console.WriteLine($"load average: {LoadAverage()}");
         var report = new Dictionary<string, double>
         {
-            ["updateMsP99"] = Math.Round(big.Percentile(0.99), 3),
-            ["bytesPerFrame"] = Math.Round(big.MeanBytes),
-            ["drawCalls"] = big.DrawCalls,
-            ["triangles"] = big.Triangles,
+            ["updateMsP99"] = Math.Round(world.UpdatePercentile(0.99), 3),
+            ["worstFrameMs"] = Math.Round(world.WorstUpdate, 3),
+            ["bytesPerFrame"] = Math.Round(world.MeanBytes),
+            ["drawCalls"] = world.DrawCalls,
+            ["triangles"] = world.Triangles,
             ["growth"] = Math.Round(growth, 3),
+            ["frameMs"] = Math.Round(world.MedianFrame, 2),
+            ["peakMegabytes"] = Math.Round(peak),
         };
+        // A start that could not be timed is left out rather than reported as a figure.
+        if (startup != null)
+            report["startSeconds"] = Math.Round(startup.Seconds, 2);
         Console.WriteLine(JsonSerializer.Serialize(report));
         return 0;
     }
+
+    static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
 
     static string Row(params string[] cells) => string.Join(" ", cells.Select(c => c.PadLeft(12)));
 

@@ -76,12 +76,15 @@ static class WorldShots
         game.Step();
     }
 
-    /// <summary>Every build shown built and every fight plate won, but the boats, which would sail at once.</summary>
-    static void RaiseAll(Level level)
+    /// <summary>
+    /// Every build shown built and every fight plate won, but the boats, which would sail at once, and
+    /// <paramref name="leaveUnbuilt"/>.
+    /// </summary>
+    internal static void RaiseAll(Level level, Build? leaveUnbuilt = null)
     {
         foreach (var build in level.buildList.ToList())
         {
-            if (build.IsBuilt || build is BuildShip or BuildRaftTutorial)
+            if (build.IsBuilt || build is BuildShip or BuildRaftTutorial || build == leaveUnbuilt)
                 continue;
             build.DoShowBuild(false);
             if (build is Platform { isFightZone: true, isBossFight: false } plate)

@@ -24,12 +24,16 @@ static class ClassicChecks
                 Known(file, names, entry, "afterFight", name);
             if (
                 classic.fightPlate != ""
-                && !world.plates.Exists(p => p.name == classic.fightPlate && p.fights.Count > 0)
+                && !world.plates.Exists(p =>
+                    p.name == classic.fightPlate
+                    && (p.fights.Count > 0 || world.mobs.Exists(m => WorldLoader.Holds(p, m.at)))
+                )
             )
                 throw new ContentException(
                     file,
                     WorldLoader.LineOf(Value(entry, "fightPlate")!),
-                    $"\"{classic.fightPlate}\" is no fight plate: name a plate with \"fights\"."
+                    $"\"{classic.fightPlate}\" is no fight plate: name a plate with \"fights\", or one that wild "
+                        + "dragons stand on."
                 );
         }
         if (Value(root, "pointers") is not YamlSequenceNode list)

@@ -19,6 +19,9 @@ public static class ClassicOnboarding
     static readonly Vector3 StandTriggerSize = new(2.4f, 2, 2.4f);
     const float BoardHeight = 1.45f;
 
+    /// <summary>The stand's remaining price is saved under the ranch's name with this after it.</summary>
+    const string StandSaveSuffix = "_Gate";
+
     /// <summary>The ranch ground reaches past the gate over the ranch's zone.</summary>
     const float RanchGroundPastGate = 2.6f;
 
@@ -116,6 +119,7 @@ public static class ClassicOnboarding
                 resourceTypeToBuild = entry.ranchResource,
                 currentPrice = entry.ranchPrice,
                 priceText = label,
+                saveName = ranch.FirstName + StandSaveSuffix,
             }
         );
         gate.Add(new RanchGateLock { ranch = ranch });

@@ -288,7 +288,7 @@ public sealed partial class RealtimeDragon
         else
             node.Position = target;
         egg.Invoke(() => egg.canBeTaken = true, animated ? EggTakeDelayAnimated : EggTakeDelay);
-        // The classic onboarding's egg routine starts on it here once that onboarding is built.
+        RealtimeLinks.EggSpawned(node);
     }
 
     public void SpawnChest(Vector3 position)

@@ -264,7 +264,7 @@ public sealed partial class RealtimeDragon : Component
         }
         lastOnFight = onFight;
         timerChangePositionTarget = 0;
-        // The classic onboarding is told a fight started here once it is built.
+        RealtimeLinks.FightStarted();
     }
 
     void StepOpponents()

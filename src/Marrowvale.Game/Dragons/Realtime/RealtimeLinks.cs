@@ -13,6 +13,33 @@ static class RealtimeLinks
     /// <summary>The classic onboarding's step, as the save has it.</summary>
     public static int ClassicStep() => (int)SaveManager.saveContainer.progression.currentTutorialStep;
 
+    /// <summary>Until its fight has begun, the classic onboarding waits for the first fight with a wild dragon.</summary>
+    public static void FightStarted()
+    {
+        if (
+            !RemoteManager.newOnboarding
+            && ClassicStep() <= (int)UI.TutorialStart.TutorialSteps.FightDragon
+            && UI.TutorialStart.IsInTuto()
+        )
+            UI.TutorialStart.Instance!.DragonFightStarted();
+    }
+
+    /// <summary>
+    /// From the fight plate's step to the carrying of the egg, the classic onboarding follows a wild dragon's egg: the
+    /// one just won, or the one a relaunch lays again.
+    /// </summary>
+    public static void EggSpawned(Node egg)
+    {
+        int step = ClassicStep();
+        if (
+            !RemoteManager.newOnboarding
+            && step >= (int)UI.TutorialStart.TutorialSteps.FightDragon
+            && step <= (int)UI.TutorialStart.TutorialSteps.CarryEgg
+            && UI.TutorialStart.Instance is { } onboarding
+        )
+            onboarding.StartRoutine(onboarding.DragonKilled(egg));
+    }
+
     public static bool ShowsRevivePopUp() => GameManager.Instance?.gameSettings.showScreenReviveDragonRV == true;
 
     public static Node? RanchMovementPoint(RealtimeDragon dragon) =>

@@ -22,7 +22,9 @@ static class RealtimeScreens
         record.currentLife = (int)twin.currentLife;
         record.isResting = twin.isResting;
         record.dragonRestTimeRemaining = RealtimeLinks.Balancing.GetSecondsToRest(twin.currentLife, twin.maxLife);
-        record.currentHealingPrice = RealtimeLinks.Balancing.GetRealtimeHealPrice(twin.maxLife, twin.currentLife);
+        // The classic onboarding's own small price holds for the first dragon, as it does in the duel.
+        record.currentHealingPrice = UI.TutorialStart.OnboardingHealPrice()
+            ?? RealtimeLinks.Balancing.GetRealtimeHealPrice(twin.maxLife, twin.currentLife);
     }
 
     /// <summary>

@@ -63,6 +63,8 @@ public sealed class UIManager : Component
         ShowScreen("HUDLow");
         ShowScreen("StartScreen");
         ShowScreen("HUDHigh");
+        // Start-up is timed to this line: the first frame with the start screen follows it.
+        Log.Debug("Start screen up");
         GameManager.OnGameStart += UIStartGame;
         GameManager.OnGameEnd += UIEndGame;
         if (RemoteManager.dragonMenuWithGridSelection)

@@ -6,7 +6,7 @@ namespace Marrowvale.Game.Island;
 /// <summary>
 /// The stand that closes the ranch during the classic onboarding. While the player stands on it, it takes the price
 /// ever faster; paid, it tells the onboarding and goes with its parent. It drops no pieces, plays no sound, gives no
-/// experience and keeps nothing in the save.
+/// experience. What is paid is kept in the save with the wallet it came from, so a relaunch halfway loses no coins.
 /// </summary>
 public sealed class BuildConstructionTriggerTutorial : Component, ITriggerHandler
 {
@@ -21,10 +21,18 @@ public sealed class BuildConstructionTriggerTutorial : Component, ITriggerHandle
     public int currentPrice = 5;
     public ITextLabel? priceText;
 
+    /// <summary>The name the stand's remaining price is saved under, as a build's is; none keeps nothing.</summary>
+    public string saveName = "";
+
     RoutineHandle? payIn;
     bool paid;
 
-    protected override void OnStart() => ShowPrice();
+    protected override void OnStart()
+    {
+        if (saveName != "" && SaveManager.saveContainer.FindBuild(saveName) is { } record)
+            currentPrice = (int)Math.Clamp(record.price, 0, currentPrice);
+        ShowPrice();
+    }
 
     public void OnTriggerEnter(Collider other)
     {
@@ -95,12 +103,19 @@ public sealed class BuildConstructionTriggerTutorial : Component, ITriggerHandle
             speed += Time.DeltaTime * acceleration;
             price -= Time.DeltaTime * speed;
             currentPrice = Math.Max(0, (int)price);
-            ShowPrice();
             if (currentPrice < last)
             {
-                ResourceManager.Instance?.DecreaseResources(resourceTypeToBuild, last - currentPrice);
+                // A fast frame may ask for more than the wallet holds; it takes what is there and no more.
+                int taken = (int)Math.Min(last - currentPrice, WalletHolds());
+                currentPrice = (int)last - taken;
+                price = Math.Max(price, currentPrice);
+                ResourceManager.Instance?.DecreaseResources(resourceTypeToBuild, taken);
+                // The paid share follows the wallet in the same frame, so a write never holds one without the other.
+                if (saveName != "")
+                    SaveManager.SaveBuild(saveName, false, currentPrice);
                 last = currentPrice;
             }
+            ShowPrice();
             yield return Wait.Frame;
         }
     }
@@ -111,18 +126,18 @@ public sealed class BuildConstructionTriggerTutorial : Component, ITriggerHandle
             priceText.Text = UnitPrefix.SetMetricPrefix(currentPrice) + GetSpriteIconFromType();
     }
 
-    public bool CheckHaveResource()
-    {
-        if (ResourceManager.Instance is not { } wallet)
-            return false;
-        return resourceTypeToBuild switch
-        {
-            ResourceManager.eResourceType.coin => wallet.coinCount >= 1,
-            ResourceManager.eResourceType.grass => wallet.grassCount >= 1,
-            ResourceManager.eResourceType.diamond => wallet.diamondCount >= 1,
-            _ => true,
-        };
-    }
+    public bool CheckHaveResource() => ResourceManager.Instance != null && WalletHolds() >= 1;
+
+    long WalletHolds() =>
+        ResourceManager.Instance is not { } wallet
+            ? 0
+            : resourceTypeToBuild switch
+            {
+                ResourceManager.eResourceType.coin => wallet.coinCount,
+                ResourceManager.eResourceType.grass => wallet.grassCount,
+                ResourceManager.eResourceType.diamond => wallet.diamondCount,
+                _ => long.MaxValue,
+            };
 
     public string GetSpriteIconFromType() =>
         resourceTypeToBuild switch

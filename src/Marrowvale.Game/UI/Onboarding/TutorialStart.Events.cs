@@ -11,8 +11,12 @@ public partial class TutorialStart
     const float EggPointerLift = 0.8f,
         EggPointerHeight = 0.25f;
 
-    /// <summary>The camera waits this long after the fight, then takes this long to reach the new building.</summary>
+    /// <summary>
+    /// The camera waits this long after the fight, then takes this long to reach the new building. A wild dragon's
+    /// fight ends on the island itself, with no fight screen to close first, so its tour starts sooner.
+    /// </summary>
     const float TourDelay = 1.6f,
+        RealtimeTourDelay = 0.5f,
         TourSeconds = 0.9f;
 
     /// <summary>The ranch's stand is paid: heal the dragon, or mow for the healing first.</summary>
@@ -86,7 +90,11 @@ public partial class TutorialStart
         }
         bridgeToShowConstructionStandAfterFight?.DoShowConstructionStand(true);
         toured.currentPrice = 0;
-        Level.Instance?.CameraMovementOnBuild(toured, TourDelay, TourSeconds);
+        Level.Instance?.CameraMovementOnBuild(
+            toured,
+            RemoteManager.realtimeBattle ? RealtimeTourDelay : TourDelay,
+            TourSeconds
+        );
     }
 
     bool afterFightOpened;

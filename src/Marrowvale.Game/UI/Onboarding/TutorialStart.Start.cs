@@ -38,7 +38,12 @@ public partial class TutorialStart
         Save.dragonProgression.currentDragonName = startDragonName;
         Save.DoUnlockDragon(startDragonName);
         if (DragonManager.Instance is { } roster)
-            roster.AddUnlockedDragon(startDragonName);
+        {
+            if (RemoteManager.realtimeBattle)
+                roster.AddUnlockedRealtimeDragon(startDragonName);
+            else
+                roster.AddUnlockedDragon(startDragonName);
+        }
         KnockOutDragon(true);
         foreach (var plate in FightPlates())
         {
@@ -89,6 +94,11 @@ public partial class TutorialStart
     {
         if (!b || DragonManager.Instance is not { } roster)
             return;
+        if (RemoteManager.realtimeBattle)
+        {
+            KnockOutRealtimeDragon(roster);
+            return;
+        }
         // The roster may not have loaded the saved dragons yet on this first frame: the start dragon is the one.
         if (roster.dragonUnlockedList.Count == 0 && Save.CheckDragonIsUnlocked(startDragonName))
             roster.AddUnlockedDragon(startDragonName);
@@ -104,12 +114,30 @@ public partial class TutorialStart
         dragon.GoToRanchForRest(true);
     }
 
+    void KnockOutRealtimeDragon(DragonManager roster)
+    {
+        if (roster.unlockedRealtimeDragonList.Count == 0 && Save.CheckDragonIsUnlocked(startDragonName))
+            roster.AddUnlockedRealtimeDragon(startDragonName);
+        if (roster.unlockedRealtimeDragonList.Count == 0)
+            return;
+        var dragon = roster.unlockedRealtimeDragonList[0];
+        dragon.Defeat(true);
+        dragon.currentLife = 0;
+        Save.SaveDragonCurrentLife(dragon);
+        dragon.GoToRanchForRest(true);
+    }
+
     IEnumerable<Platform> FightPlates() =>
         Level.Instance is { } level ? level.platformList.Where(p => p.isFightZone) : [];
 
     /// <summary>The plates that carry the onboarding's fight: those named as its fight plate.</summary>
+    // With the real-time battle its fight is with the wild dragons that stand on it, so it is no fight zone.
     IEnumerable<Platform> TutorialPlates() =>
-        buildFightPlatformTutorial is { } tutorial ? FightPlates().Where(p => p.FirstName == tutorial.FirstName) : [];
+        buildFightPlatformTutorial is not { } tutorial ? []
+        : RemoteManager.realtimeBattle ? AllPlates().Where(p => p.FirstName == tutorial.FirstName)
+        : FightPlates().Where(p => p.FirstName == tutorial.FirstName);
+
+    static IEnumerable<Platform> AllPlates() => Level.Instance is { } level ? level.platformList : [];
 
     /// <summary>The plate stands when the save has it bought, with the dragon to fight on it; else its stand shows.</summary>
     void ShowTutorialPlate(Platform plate)
@@ -124,7 +152,8 @@ public partial class TutorialStart
     }
 
     static Node? DragonOn(Platform plate) =>
-        plate.Node.GetInChildren<Dragon>(includeInactive: true) is { } dragon
+        RemoteManager.realtimeBattle ? plate.realtimeDragonList.Find(d => !d.IsDestroyed)?.Node
+        : plate.Node.GetInChildren<Dragon>(includeInactive: true) is { } dragon
             ? dragon.currentEvolutionStep?.modelParent ?? dragon.Node
-            : null;
+        : null;
 }

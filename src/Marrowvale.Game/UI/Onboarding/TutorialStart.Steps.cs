@@ -8,7 +8,8 @@ namespace Marrowvale.Game.UI;
 public partial class TutorialStart
 {
     /// <summary>Where the fight pointer hangs over the dragon to fight.</summary>
-    const float FightPointerHeight = 1.5f;
+    const float FightPointerHeight = 1.5f,
+        RealtimeFightPointerHeight = 1.3f;
 
     static long Coins => ResourceManager.Instance?.coinCount ?? Save.progression.coins;
 
@@ -152,6 +153,9 @@ public partial class TutorialStart
                 if (Save.CheckBuildIsUnlock(plate.FirstName))
                     dragonToFight = DragonOn(plate);
         if (dragonToFight is { IsDestroyed: false } dragon && Pointer(FightPointer) is { } pointer)
-            pointer.Position = dragon.Position with { Y = FightPointerHeight };
+            pointer.Position = dragon.Position with
+            {
+                Y = RemoteManager.realtimeBattle ? RealtimeFightPointerHeight : FightPointerHeight,
+            };
     }
 }

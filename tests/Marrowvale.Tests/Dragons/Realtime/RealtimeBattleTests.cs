@@ -172,20 +172,6 @@ public sealed class RealtimeBattleTests
         Assert.Equal(fights, game.Read(() => bat.onFight));
     }
 
-    [Fact]
-    public void A_new_game_hatches_its_starting_egg_into_a_real_time_companion_and_no_duel_dragon()
-    {
-        using var game = TestGame.Launch(
-            save => save.progression.generalWeaponProgression = 1,
-            settings: RealtimeGame.Switches
-        );
-        game.RunUntil(() => RealtimeDragon.PlayerDragon != null, seconds: 60, "the starting egg to hatch");
-        game.RunFor(3);
-        Assert.Equal(RealtimeGame.Companion, game.Read(() => RealtimeDragon.PlayerDragon!.dragonName));
-        Assert.True(game.Read(() => RealtimeDragon.PlayerDragon!.doAction), "the new-born follows the player");
-        Assert.Empty(game.Read(() => game.Run.FindAll<Dragon>().Where(d => d.Node.ActiveInHierarchy && d.doAction)));
-    }
-
     [Theory]
     [InlineData(3, new[] { 1, 1, 1 })]
     [InlineData(5, new[] { 1, 1, 1, 1, 1 })]
