@@ -58,21 +58,7 @@ public static class Crossings
         );
         // Walkers path across it too, once it stands.
         span.AddChild("Walkable").Add(new Engine.Navigation.NavArea(size));
-        node.Add(
-            new Build
-            {
-                buildName = [entry.name],
-                price = entry.price,
-                resourceTypeToBuild = entry.resource,
-                isActiveOnStart = entry.activeOnStart,
-                buildNeedToAccess = [.. entry.needs],
-                buildToBuildAfterBuild = [.. entry.chain],
-                playerLevelNeedToBuyable = entry.playerLevel,
-                cameraMovementWhenBuyable = entry.cameraTour,
-                constructionStandPoolName = StandTemplate.PoolName,
-                buildParent = model,
-            }
-        );
+        node.Add(new Build { buildParent = model }.From(entry));
         return node;
     }
 }

@@ -55,16 +55,7 @@ public static class VillageBuilds
         node.Add(model);
         var obstacle = model.AddChild("Footprint");
         obstacle.Add(new NavObstacle(Footprints[entry.model]));
-        var build = Rules(entry.model, model);
-        build.buildName = [entry.name];
-        build.price = entry.price;
-        build.resourceTypeToBuild = entry.resource;
-        build.isActiveOnStart = entry.activeOnStart;
-        build.buildNeedToAccess = [.. entry.needs];
-        build.buildToBuildAfterBuild = [.. entry.chain];
-        build.playerLevelNeedToBuyable = entry.playerLevel;
-        build.cameraMovementWhenBuyable = entry.cameraTour;
-        build.constructionStandPoolName = StandTemplate.PoolName;
+        var build = Rules(entry.model, model).From(entry);
         build.buildParent = model;
         build.buildActionParent = Zone(model.Find("ActionZone"), new BuildActionTrigger());
         node.Add(build);

@@ -59,15 +59,12 @@ public static class VoyageBuilds
         var whole = Afloat(node, "Model", Models.Boats.Raft.Whole(), afloat);
         var broken = Afloat(node, "Broken", Models.Boats.Raft.Broken(), afloat);
         node.Add(
-            Fill(
-                new BuildRaftTutorial
-                {
-                    buildParent = whole,
-                    brokenRaft = broken,
-                    playerJumpTarget = whole.Find("JumpTarget"),
-                },
-                entry
-            )
+            new BuildRaftTutorial
+            {
+                buildParent = whole,
+                brokenRaft = broken,
+                playerJumpTarget = whole.Find("JumpTarget"),
+            }.From(entry)
         );
         return node;
     }
@@ -92,20 +89,17 @@ public static class VoyageBuilds
         notice.SetActive(false);
         var boss = entry.boss ?? new BossEntry();
         node.Add(
-            Fill(
-                new BuildShip
-                {
-                    buildParent = whole,
-                    brokenShip = broken,
-                    playerJumpTarget = whole.Find("JumpTarget"),
-                    ground = ground,
-                    toDisableAfterFight = barrier,
-                    comingSoonTextObject = notice,
-                    enemyBossName = boss.dragon,
-                    enemyBossLevel = boss.level,
-                },
-                entry
-            )
+            new BuildShip
+            {
+                buildParent = whole,
+                brokenShip = broken,
+                playerJumpTarget = whole.Find("JumpTarget"),
+                ground = ground,
+                toDisableAfterFight = barrier,
+                comingSoonTextObject = notice,
+                enemyBossName = boss.dragon,
+                enemyBossLevel = boss.level,
+            }.From(entry)
         );
         return node;
     }
@@ -123,21 +117,6 @@ public static class VoyageBuilds
         foreach (var child in boat.Children.ToArray())
             child.SetParent(holder);
         return holder;
-    }
-
-    static T Fill<T>(T build, BuildEntry entry)
-        where T : Build
-    {
-        build.buildName = [entry.name];
-        build.price = entry.price;
-        build.resourceTypeToBuild = entry.resource;
-        build.isActiveOnStart = entry.activeOnStart;
-        build.buildNeedToAccess = [.. entry.needs];
-        build.buildToBuildAfterBuild = [.. entry.chain];
-        build.playerLevelNeedToBuyable = entry.playerLevel;
-        build.cameraMovementWhenBuyable = entry.cameraTour;
-        build.constructionStandPoolName = StandTemplate.PoolName;
-        return build;
     }
 
     /// <summary>Each ship learns the plate its boss guards, once every plate of the world exists.</summary>

@@ -190,21 +190,7 @@ public static class WorldBuilder
         var node = new Node($"Build {entry.name}") { LocalPosition = new Vector3(entry.at.X, 0, entry.at.Y) };
         var model = node.Part("Model", new Vector3(0, IslandBuilder.Top, 0), WorldModels.BuildModel(entry.model));
         model.LocalEuler = new Vector3(0, entry.turn, 0);
-        node.Add(
-            new Build
-            {
-                buildName = [entry.name],
-                price = entry.price,
-                resourceTypeToBuild = entry.resource,
-                isActiveOnStart = entry.activeOnStart,
-                buildNeedToAccess = [.. entry.needs],
-                buildToBuildAfterBuild = [.. entry.chain],
-                playerLevelNeedToBuyable = entry.playerLevel,
-                cameraMovementWhenBuyable = entry.cameraTour,
-                constructionStandPoolName = StandTemplate.PoolName,
-                buildParent = model,
-            }
-        );
+        node.Add(new Build { buildParent = model }.From(entry));
         return node;
     }
 

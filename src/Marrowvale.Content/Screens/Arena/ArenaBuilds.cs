@@ -43,22 +43,13 @@ public static class ArenaBuilds
         node.Add(
             new BuildArena
             {
-                buildName = [entry.name],
-                price = entry.price,
-                resourceTypeToBuild = entry.resource,
-                isActiveOnStart = entry.activeOnStart,
-                buildNeedToAccess = [.. entry.needs],
-                buildToBuildAfterBuild = [.. entry.chain],
-                playerLevelNeedToBuyable = entry.playerLevel,
-                cameraMovementWhenBuyable = entry.cameraTour,
-                constructionStandPoolName = StandTemplate.PoolName,
                 buildParent = model,
                 buildActionParent = zone,
                 forwardWallParent = model.Find("FrontWall"),
                 firstEntryTargetIndicator = model.Find("Pointer"),
                 levelLabelObject = label,
                 levelLabelText = text == null ? null : new LevelText(text),
-            }
+            }.From(entry)
         );
         return node;
     }
