@@ -74,6 +74,9 @@ public static class DropTemplates
         var root = SpecialItems.Build(name);
         var drop = Dress(root, name, ResourceManager.eResourceType.other, root.Find(SpecialItems.Spinner));
         drop.doRandomStartRotation = true;
+        // A thrown item flies its first second without its capsule and trigger, so that nobody meets it in the air;
+        // this ball is what it lands on.
+        drop.dropCollider = root.Add(new SphereCollider(BodyRadius) { Center = Vector3.UnitY * BodyRadius });
         return root;
     }
 

@@ -24,6 +24,25 @@ public static class GrassFields
 
     const float BloomHeight = 0.84f;
 
+    /// <summary>
+    /// The boosts a cut may throw out, by the names of their pools. A cut picks one of them at random and throws it
+    /// at this chance in a hundred; the quiet time between items keeps them rare, and once it is over a few seconds
+    /// of mowing bring the next.
+    /// </summary>
+    static readonly string[] ThrownItems =
+    [
+        "GoldenTool",
+        "Rain",
+        "GrassMultiplier",
+        "Fever",
+        "CoinBag",
+        "DiamondBag",
+        "TryWeaponScissors",
+        "TryWeaponSickles",
+    ];
+
+    const float ThrowChance = 3;
+
     public static Node Build(
         Biome biome,
         Platform.eGrassType grassType,
@@ -66,6 +85,14 @@ public static class GrassFields
                 grassType = grassType,
                 grassCuttedParticlePoolingName = CutEffects.CutPool(biome),
                 grassFlowerCuttedParticlePoolingName = CutEffects.FlowerCutPool(biome),
+                specialDrops =
+                [
+                    .. ThrownItems.Select(item => new GrassResource.SpecialDrop
+                    {
+                        specialDropPoolName = item,
+                        dropProbability = ThrowChance,
+                    }),
+                ],
             },
         };
     }

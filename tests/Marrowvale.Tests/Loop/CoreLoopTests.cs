@@ -77,4 +77,31 @@ public class CoreLoopTests
             return 0;
         });
     }
+
+    [Fact]
+    public void Mowing_past_the_quiet_time_throws_out_a_boost_whose_offer_opens_when_the_player_walks_up_to_it()
+    {
+        using var game = TestGame.Launch(save =>
+        {
+            save.progression.totalGrasses = 1000;
+            save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
+        });
+        game.Do(() => ResourceManager.Instance!.timeSinceLastSpecialItem = 1000);
+        ResourceDrop? item = null;
+        game.MowUntil(
+            () => (item = game.Run.FindAll<ResourceDrop>().FirstOrDefault(d => d.IsSpecialItem)) != null,
+            seconds: 30,
+            "a boost thrown out of the grass"
+        );
+        // It lands and lies a second before it can be met.
+        game.RunFor(1.5f);
+        string screen = item!.poolName + "Screen";
+        game.WalkTo(game.Read(() => item.Node.Position), seconds: 8, within: 0.2f, until: () =>
+            GamePlayer.Instance!.currentResourceDrop == item
+        );
+        game.RunFor(0.6f);
+        // It came down on the plate rather than falling through it.
+        Assert.InRange(game.Read(() => item.Node.Position.Y), -0.5f, 1);
+        Assert.True(game.Read(() => UIManager.Instance!.screens.First(s => s.screenName == screen).IsShown), screen);
+    }
 }

@@ -1,4 +1,7 @@
+using Marrowvale.Content.Screens.Rewards;
+using Marrowvale.Game.Framework;
 using Marrowvale.Game.Island;
+using Marrowvale.Game.UI;
 using Marrowvale.Playtest;
 using GamePlayer = Marrowvale.Game.Island.Player;
 using WorldLevel = Marrowvale.Game.Island.Level;
@@ -42,6 +45,14 @@ static class Finger
             var flat = new Vector2(to.X, to.Z);
             if (flat.Length() < within || (until != null && game.Read(until)))
                 arrived = true;
+            else if (game.Read(ItemOfferShown) is { } item)
+            {
+                game.Run.Input.PointerUp(0, game.ToPixels(Rest));
+                game.Step();
+                RefuseOffer(game, item);
+                game.Run.Input.PointerDown(0, game.ToPixels(Rest));
+                game.Step();
+            }
             else
                 Steer(game, Vector2.Normalize(flat));
         }
@@ -96,6 +107,22 @@ static class Finger
             }
         }
         return lanes;
+    }
+
+    /// <summary>The item whose offer a walk over a boost lying in the grass opened, if any.</summary>
+    static string? ItemOfferShown() =>
+        UIManager
+            .Instance?.screens.OfType<ScreenSpecialDrop>()
+            .FirstOrDefault(s => s.IsShown && !s.IsClosing)
+            ?.screenName[..^ScreenSpecialDrop.ScreenSuffix.Length];
+
+    /// <summary>Says no to the offer, as a player on the way somewhere else does, and waits for it to close.</summary>
+    static void RefuseOffer(TestGame game, string item)
+    {
+        const float OpenSeconds = 0.6f;
+        game.RunFor(OpenSeconds);
+        game.TapButton(RewardButtons.Close(item));
+        game.RunUntil(() => ItemOfferShown() == null, seconds: 2, $"the offer of {item} closed");
     }
 
     static void Steer(TestGame game, Vector2 way)

@@ -234,7 +234,7 @@ public sealed class Planner(Playthrough bot)
         return null;
     }
 
-    static bool Costs(string name) => name.Contains("Video") || name.Contains("Diamond");
+    static bool Costs(string name) => name.Contains("Video") || name.Contains("Diamonds");
 
     static string? ScreenOf(Button button)
     {

@@ -91,12 +91,16 @@ public sealed class NxoDragonManager : Component
     /// </summary>
     public bool PutOnDrop(Node item)
     {
-        ClearHiddenEgg();
+        // The hidden egg of the last reward is only on its way out this frame, and is no egg lying about.
+        var cleared = TakeHiddenEggAway();
         if (IsOut || !IsRandomState)
             return false;
         if (!Run.FindAll<BuildHatcher>().Any(h => h.IsBuilt && h.buildParent is { ActiveInHierarchy: true }))
             return false;
-        if (GetRandomDragonName() is not { } name || Run.FindAll<DragonEgg>().Any(e => e.dragonName == name))
+        if (
+            GetRandomDragonName() is not { } name
+            || Run.FindAll<DragonEgg>().Any(e => e.dragonName == name && e.Node != cleared)
+        )
             return false;
         IsOut = true;
         Log.Debug(ItemLog);
@@ -137,11 +141,19 @@ public sealed class NxoDragonManager : Component
     }
 
     /// <summary>The hidden egg of a reward dragon no longer on offer goes away.</summary>
-    public void ClearHiddenEgg()
+    public void ClearHiddenEgg() => TakeHiddenEggAway();
+
+    /// <summary>The hidden egg it destroyed, if any: one that hatches already stays.</summary>
+    Node? TakeHiddenEggAway()
     {
+        Node? destroyed = null;
         if (gameUnlock is { IsDestroyed: false } egg && egg.Get<DragonEgg>() is not { isHatching: true })
+        {
             Run.Destroy(egg);
+            destroyed = egg;
+        }
         gameUnlock = null;
+        return destroyed;
     }
 
     /// <summary>An egg went into the hatcher: the drop that still shows a reward dragon goes.</summary>

@@ -216,6 +216,8 @@ public sealed partial class ResourceDrop
         else if (phase is Phase.Vanishing or Phase.Thrown)
             phase = Phase.Lying;
         spinning = false;
+        if (poolName == GrassResource.GoldenTool)
+            GrassLinks.TakeRewardDragonOff(Node);
     }
 
     /// <summary>Throws a special item from its tuft; it can be met only once it has landed, a second later.</summary>

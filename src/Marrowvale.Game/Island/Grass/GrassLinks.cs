@@ -74,6 +74,28 @@ static class GrassLinks
     /// </summary>
     public static bool PutRewardDragonOn(Node item) => Dragons.NxoDragonManager.Instance?.PutOnDrop(item) ?? false;
 
+    /// <summary>
+    /// The golden tool's drop left the world, claimed, refused, expired or put away: the reward dragon shown on it
+    /// goes with it, so does its hidden egg unless it hatches already, and the next golden tool may carry one again.
+    /// Without this a drop that went any way but the video would keep the golden tool's turn of the rotation from
+    /// ever paying out again.
+    /// </summary>
+    public static void TakeRewardDragonOff(Node item)
+    {
+        if (item.Scene?.Run is { } run)
+        {
+            var shown = item.GetAllInChildren<Dragons.Dragon>(includeInactive: true);
+            for (int i = shown.Count - 1; i >= 0; i--)
+                run.Destroy(shown[i].Node);
+        }
+        // A world being taken down takes its manager with it: nothing is left to hand out then.
+        if (Dragons.NxoDragonManager.Instance is { IsDestroyed: false } rewards)
+        {
+            rewards.ClearHiddenEgg();
+            rewards.IsOut = false;
+        }
+    }
+
     /// <summary>Time since the level loaded, as the fever gauge reads it.</summary>
     public static float TimeSinceLevelLoad(Run run) => (float)run.Clock.TimeSinceLevelLoad;
 

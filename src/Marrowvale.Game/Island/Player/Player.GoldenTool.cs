@@ -29,6 +29,9 @@ public sealed partial class Player
         {
             t += Time.DeltaTime;
             goldenToolRemainingTime = MathF.Max(0, duration - t);
+            // A bonus pack starts its countdown on the player's first frame, which can come before the HUD's own
+            // first frame hides every badge; the badge is held on for as long as the countdown runs.
+            UI.ScreenHUDLow.Instance?.ShowCooldownRewardedGoldenTool(true);
             UI.ScreenHUDLow.Instance?.SetCooldownRewardedGoldenTool(goldenToolRemainingTime);
             yield return Wait.Frame;
         }

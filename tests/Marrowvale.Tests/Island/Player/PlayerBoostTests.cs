@@ -1,6 +1,7 @@
 using Marrowvale.Engine.Effects;
 using Marrowvale.Game.Framework;
 using Marrowvale.Game.Island;
+using Marrowvale.Playtest;
 using GamePlayer = Marrowvale.Game.Island.Player;
 
 namespace Marrowvale.Tests.Island.Player;
@@ -103,6 +104,19 @@ public class PlayerBoostTests
         game.RunFor(1.2f);
         Assert.False(player.withTheGoldenTool);
         Assert.Null(player.currentResourceDrop);
+    }
+
+    [Fact]
+    public void A_bonus_pack_bought_before_a_launch_runs_its_golden_tool_with_the_badge_showing()
+    {
+        using var game = TestGame.Launch(save =>
+            save.inAppPurchaseInfo.bonusPackExpirationDate = TestGame.CalendarStart.AddHours(2)
+        );
+        game.RunFor(1);
+        Assert.True(game.Read(() => GamePlayer.Instance!.withTheGoldenTool));
+        var badge = game.Read(() => Marrowvale.Game.UI.ScreenHUDLow.Instance!.cooldownRewardedGoldenTool);
+        Assert.True(game.Read(() => badge.cooldownObject!.ActiveInHierarchy), "the golden tool's badge is hidden");
+        Assert.StartsWith("119:5", game.Read(() => badge.cooldownText!.Text));
     }
 
     [Fact]
