@@ -1,6 +1,7 @@
 using Marrowvale.Content.Models;
 using Marrowvale.Content.Models.Land;
 using Marrowvale.Engine.Graphics;
+using Marrowvale.Engine.Physics;
 using Marrowvale.Game.Island;
 using static Marrowvale.Content.Models.MeshKit;
 
@@ -60,6 +61,7 @@ public static class FightPlates
         plate.dragonNameEggToClaim = entry.egg;
         plate.shinyEgg = entry.shinyEgg;
         Parts(node, plate, entry.fights.Count, entry);
+        FogRing(plate.fightParent!, Platform.HalfSize(entry.type), WorldLoader.IsHexagon(entry));
     }
 
     /// <summary>A ship's boss plate has one fight, at the boss's level; the ship moves its spot.</summary>
@@ -79,6 +81,7 @@ public static class FightPlates
             plate.dragonNameToFight = boss.dragon;
             var entry = world.plates.Find(p => p.name == boss.plate)!;
             Parts(plate.Node, plate, 1, entry);
+            FogRing(plate.fightParent!, Platform.HalfSize(entry.type), WorldLoader.IsHexagon(entry));
         }
     }
 
@@ -122,6 +125,67 @@ public static class FightPlates
         }
         plate.fightController = Marks(node, fight, Platform.HalfSize(entry.type), WorldLoader.IsHexagon(entry));
         plate.eggParent ??= node.Part("Egg", new Vector3(0, top, 0));
+    }
+
+    /// <summary>The fog ring stands this far out from a plate's centre, over its edge.</summary>
+    const float FogInset = 0.35f;
+
+    /// <summary>Puffs of the ring stand about this far apart.</summary>
+    const float FogSpacing = 2.1f;
+
+    /// <summary>The ring's trigger reaches this far past the plate's edge and this high.</summary>
+    const float FogTriggerMargin = 0.8f,
+        FogTriggerHeight = 3;
+
+    /// <summary>
+    /// A ring of fog puffs round the plate's edge, inside the fight area, so it stands only while the plate has
+    /// fights. The player walking in clears it and brings the waiting enemies into view.
+    /// </summary>
+    static void FogRing(Node fight, float half, bool hexagon)
+    {
+        float top = IslandBuilder.Top;
+        var ring = fight.AddChild("FogRing");
+        float side = (half + FogTriggerMargin) * 2;
+        ring.Add(
+            new BoxCollider(new Vector3(side, FogTriggerHeight, side), isTrigger: true)
+            {
+                Center = new Vector3(0, top + FogTriggerHeight / 2, 0),
+            }
+        );
+        var puff = Models.Plates.FogPuff.Build();
+        var material = ModelParts.Solid("Fog");
+        foreach (var (point, k) in FogPoints(half - FogInset, hexagon).Select((p, k) => (p, k)))
+        {
+            // Each puff a little turned and sized its own way, so the ring does not read as a row of copies.
+            float size = 0.85f + 0.3f * ((k * 7 % 5) / 4f);
+            ring.Part(
+                $"Puff{k}",
+                new Vector3(point.X, top, point.Y),
+                puff.Scale(size),
+                material,
+                turn: new Vector3(0, k * 47 % 360, 0)
+            );
+        }
+        ring.Add(new FogPlatformController());
+    }
+
+    /// <summary>Points round a square of this half side, or round a hexagon with this inner radius.</summary>
+    static IEnumerable<Vector2> FogPoints(float reach, bool hexagon)
+    {
+        int corners = hexagon ? 6 : 4;
+        // A square's corners lie on the diagonals; a hexagon's, with its points north and south, at 30 degrees.
+        float radius = hexagon ? reach / MathF.Cos(MathF.PI / 6) : reach * MathF.Sqrt(2);
+        float start = hexagon ? MathF.PI / 6 : MathF.PI / 4;
+        for (int c = 0; c < corners; c++)
+        {
+            float a = start + c * MathF.Tau / corners,
+                b = start + (c + 1) * MathF.Tau / corners;
+            var from = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            var to = new Vector2(MathF.Cos(b), MathF.Sin(b)) * radius;
+            int steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / FogSpacing));
+            for (int i = 0; i < steps; i++)
+                yield return Vector2.Lerp(from, to, i / (float)steps);
+        }
     }
 
     static FightPlatformController Marks(Node node, Node fight, float half, bool hexagon)

@@ -68,6 +68,7 @@ public static class WorldBuilder
             root.Add(Mobs(world));
         Classic.ClassicOnboarding.Dress(world, root);
         Classic.WorldPointers.Dress(world, root);
+        LevelArrows.Dress(root);
         if (VoyageBuilds.Wreck(world) is { } wreck)
             level.ship = root.Add(wreck);
         OnboardingBuilds.Build(world, root, level);

@@ -12,7 +12,11 @@ static class EggSpawner
     static readonly Vector3 SpawnLift = Vector3.UnitY;
 
     const float DropDelay = 1.5f,
-        DropSeconds = 0.4f;
+        DropSeconds = 0.6f,
+        GrowSeconds = 0.8f;
+
+    /// <summary>The sparkle bursts this far over the egg point as the egg pops in.</summary>
+    static readonly Vector3 EffectLift = new(0, 1.5f, 0);
 
     public static DragonEgg? SpawnOnPlate(Platform plate)
     {
@@ -31,14 +35,19 @@ static class EggSpawner
             return null;
         egg.status = DragonEgg.EggStatus.OnGround;
         egg.platformSpawned = plate;
-        node.MoveLocalTo(Vector3.Zero, DropSeconds)
-            .SetDelay(DropDelay)
-            .SetEase(Ease.OutBounce)
-            .OnComplete(() =>
+        // Unseen until the moment it drops, when it pops in with a sparkle above its point.
+        node.LocalScale = Vector3.Zero;
+        node.MoveLocalTo(Vector3.Zero, DropSeconds).SetDelay(DropDelay).SetEase(Ease.OutBounce);
+        node.ScaleTo(Vector3.One, GrowSeconds).SetDelay(DropDelay).SetEase(Ease.OutBack);
+        Run.Current!.Tweens.DelayedCall(
+            DropDelay,
+            () =>
             {
                 if (PoolManager.Instance?.GetFromPool(RewardEffectPool) is { } effect)
-                    effect.Node.Position = node.Position;
-            });
+                    effect.Node.Position = point.Position + EffectLift;
+            },
+            node
+        );
         return egg;
     }
 }

@@ -85,6 +85,8 @@ public sealed partial class DragonManager : Component
                     AddUnlockedDragon(name);
             }
         AddUnlockedEggs();
+        // The wallet's first look at the upgrade signs may have come before the companion was known.
+        Island.ResourceManager.Instance?.DoCheckCanBuyUpgrade();
     }
 
     // ---- Lookups ----

@@ -5,8 +5,9 @@ using Marrowvale.Engine.Tweening;
 namespace Marrowvale.Game.Island;
 
 /// <summary>
-/// The fog ring of a fight plate. When the player walks into the ring the fog lifts, nearest puffs first; when the
-/// player walks out it rolls back in, farthest first. Locked fog ignores the player.
+/// The fog ring of a fight plate. When the player walks into the ring the fog lifts, nearest puffs first, and the
+/// plate's waiting enemies grow into view; when the player walks out it rolls back in, farthest first, and they
+/// shrink away. Locked fog ignores the player.
 /// </summary>
 public sealed class FogPlatformController : Component, ITriggerHandler
 {
@@ -63,7 +64,7 @@ public sealed class FogPlatformController : Component, ITriggerHandler
     {
         if (other.Layer != PlayerLayer || isLocked || platform is not { playerIsOnFightZone: false } plate)
             return;
-        plate.playerIsOnFightZone = true;
+        plate.EntryFightPlatform();
         var player = other.Node.Position;
         foreach (var element in fogElements)
         {
@@ -81,8 +82,7 @@ public sealed class FogPlatformController : Component, ITriggerHandler
     {
         if (other.Layer != PlayerLayer || isLocked)
             return;
-        if (platform != null)
-            platform.playerIsOnFightZone = false;
+        platform?.ExitFightPlatform();
         var player = other.Node.Position;
         foreach (var element in fogElements)
         {

@@ -147,9 +147,18 @@ public sealed partial class Level
     public void UnlockAllBuilds()
     {
         LevelLinks.EndOnboarding();
-        foreach (var build in buildList)
-            if (!build.IsBuilt)
-                build.DoShowBuild(false);
+        foreach (var build in buildList.ToArray())
+        {
+            if (build.IsBuilt)
+                continue;
+            build.DoShowBuild(false);
+            // A fight plate stands won, as if each of its fights had been won.
+            if (build is Platform { isFightZone: true } plate)
+            {
+                Array.Fill(plate.fightsSuccessed, true);
+                plate.EndFight(true, false);
+            }
+        }
         SetNavMeshSurfaceBuild();
     }
 

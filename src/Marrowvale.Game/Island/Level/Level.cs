@@ -99,6 +99,7 @@ public sealed partial class Level : Component
         {
             wallet.coinCount = coinToForceOnStart;
             progression.coins = coinToForceOnStart;
+            WalletLinks.ShowCoins(coinToForceOnStart, false);
         }
         Init();
         if (

@@ -39,7 +39,8 @@ static class LevelLinks
             save.DoUnlockDragon(name);
             Dragons.DragonManager.Instance?.AddUnlockedDragon(name);
         }
-        Dragons.DragonManager.Instance?.SetCurrentPlayerDragon(names[0]);
+        if (Dragons.Dragon.PlayerDragon?.dragonName != names[0])
+            Dragons.DragonManager.Instance?.SetCurrentPlayerDragon(names[0]);
     }
 
     // The shipwreck arrival of the level sequences, as a timed routine of the level.
@@ -76,6 +77,11 @@ static class LevelLinks
         foreach (var house in level.farmerList)
             if (house.IsBuilt)
                 house.DoShowBoard(balancing.CheckCanBuyUpgradeOnFarmer(house.FirstName, coins));
+        UI.ScreenHUDLow.Instance?.ShowCanUpgradePlayerDragon(
+            Framework.RemoteManager.realtimeBattle
+                ? balancing.CheckCanBuyUpgradePlayerRealtimeDragon(coins)
+                : balancing.CheckCanBuyUpgradePlayerDragon(coins)
+        );
     }
 
     /// <summary>

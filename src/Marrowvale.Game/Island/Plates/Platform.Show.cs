@@ -62,6 +62,7 @@ public partial class Platform
         // A plate asked to complete again is already counted.
         if (!isActiveOnStart && (first || !_firstBuilt))
             Save.progression.platformBuiltCount++;
+        SetWorldEnemyDragonInfo();
         if (first)
             PlayFirstBuilt();
     }

@@ -108,6 +108,9 @@ public sealed partial class Level
                     ShowStandWithPulse(member);
             return;
         }
+        // Built while the tour waited (the console's unlock-all): it keeps standing.
+        if (build.IsBuilt)
+            return;
         if (build.playerLevelNeedToBuyable > 0)
             SoundManager.PlaySoundEffect(UnlockedByLevelSound);
         ShowStandWithPulse(build);

@@ -4,7 +4,8 @@ namespace Marrowvale.Game.UI;
 
 /// <summary>
 /// The top layer of the game screen: the movement stick under the player's finger, the optional twin sticks, the
-/// level progression display and the developer console's button. The stick follows the touch controller's events.
+/// level progression display and the developer console's button. The player's touch handlers drive the stick, so it
+/// stays at rest while the player may not walk.
 /// </summary>
 public sealed class ScreenHUDHigh : ScreenUI
 {
@@ -36,9 +37,6 @@ public sealed class ScreenHUDHigh : ScreenUI
         DebugButton?.SetActive(Framework.Panels.UIManager.DebugMenu);
         base.OnCreate();
         Instance = this;
-        Controller.OnTouchEnter += ActiveVirtualStick;
-        Controller.OnTouchDrag += MoveVirtualStick;
-        Controller.OnTouchRelease += ReleaseVirtualStick;
     }
 
     protected override void OnStart()
@@ -49,9 +47,6 @@ public sealed class ScreenHUDHigh : ScreenUI
 
     protected override void OnDestroy()
     {
-        Controller.OnTouchEnter -= ActiveVirtualStick;
-        Controller.OnTouchDrag -= MoveVirtualStick;
-        Controller.OnTouchRelease -= ReleaseVirtualStick;
         if (subscribed)
             GameManager.OnGameStart -= OnGameStart;
     }
@@ -99,8 +94,6 @@ public sealed class ScreenHUDHigh : ScreenUI
     public void MoveVirtualStick(Vector2 position) => virtualStick.MoveStick(position);
 
     public void InactiveVirtualStick() => virtualStick.InactiveStick();
-
-    void ReleaseVirtualStick(Vector2 position) => InactiveVirtualStick();
 
     public void ShowVirtualStick(bool show) => virtualStick.ShowVirtualStick(show);
 

@@ -145,6 +145,8 @@ public sealed partial class ScreenHUDLow : ScreenUI
         startShockwaveButtonPosition = StartOf(shockwaveButtonParent);
         if (canUpgradeDragonPin != null)
             canUpgradeDragonPin.LocalScale = Vector3.Zero;
+        // The wallet's first look at the upgrade signs comes before this screen exists: the pin is asked for now.
+        Island.ResourceManager.Instance?.DoCheckCanBuyUpgrade();
         ParkDragonButtonForOnboarding();
         blackScreenDragonButtonTutorial?.SetActive(false);
         if (shockwaveReloadImage != null)

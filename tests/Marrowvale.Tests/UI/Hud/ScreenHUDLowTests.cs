@@ -1,5 +1,6 @@
 using Marrowvale.Engine.Widgets;
 using Marrowvale.Game.Framework;
+using Marrowvale.Game.Island;
 using Marrowvale.Game.UI;
 using Marrowvale.Playtest;
 
@@ -202,6 +203,19 @@ public sealed class ScreenHUDLowTests
         hud.Seconds(new Game.Island.GameBalancing().shockwaveTime + 1);
         Assert.False(low.shockwaveOnAction);
         Assert.Equal(0, low.shockwaveReloadImage.FillAmount);
+    }
+
+    [Fact]
+    public void The_dragon_pin_shows_while_the_coins_buy_an_upgrade_and_goes_when_they_are_spent()
+    {
+        // Stat levels 5 put the cheapest upgrade, the speed's first, at 60 coins.
+        using var game = Island.Fights.FightGame.Launch(5, [], save => save.progression.coins = 1000);
+        var pin = game.Read(() => ScreenHUDLow.Instance!.canUpgradeDragonPin!);
+        game.RunUntil(() => pin.ActiveSelf && pin.LocalScale.X > 0.99f, seconds: 2, "the pin over the dragon button");
+
+        game.Do(() => ResourceManager.Instance!.DecreaseResources(ResourceManager.eResourceType.coin, 950));
+        game.RunFor(0.6f);
+        Assert.False(game.Read(() => pin.ActiveSelf));
     }
 
     static void AssertNear(Vector2 expected, Vector2 actual) =>

@@ -222,5 +222,12 @@ public sealed class NewOnboardingTests
         Assert.Equal(Tutorial.Finished, game.Save.progression.currentTutorialStepNewOnboarding);
         Assert.Equal(OnboardingGame.Dragon, game.Read(() => Dragon.PlayerDragon?.dragonName));
         Assert.True(game.Read(() => game.BuildNamed(OnboardingGame.SecondArena).IsBuilt));
+        // Its fight plates stand won, and are saved so.
+        foreach (var arena in new[] { OnboardingGame.FirstArena, OnboardingGame.SecondArena })
+        {
+            var plate = (Platform)game.Read(() => game.BuildNamed(arena));
+            Assert.True(game.Read(() => plate.isUnlockedByFight));
+            Assert.True(game.Save.buildInfos.Find(b => b.buildName == arena)!.isUnlockedByFight);
+        }
     }
 }
