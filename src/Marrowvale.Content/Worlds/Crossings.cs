@@ -26,6 +26,22 @@ public static class Crossings
 
     const float GroundThickness = 0.5f;
 
+    /// <summary>
+    /// The point on the ground <paramref name="past"/> beyond the far end of <paramref name="bridge"/>, the way its
+    /// planks run.
+    /// </summary>
+    public static Vector3 Beyond(Game.Island.Build bridge, float past)
+    {
+        var model = bridge.buildParent ?? bridge.Node;
+        var way =
+            model.Find(SpanName) is { } span && span.LocalPosition.LengthSquared() > 0
+                ? Vector3.Normalize(span.LocalPosition)
+                : Vector3.UnitZ;
+        return model.TransformPoint(way * (BridgeLength + past)) with { Y = 0 };
+    }
+
+    const string SpanName = "Span";
+
     public static Node? Build(BuildEntry entry)
     {
         if (entry.model != BridgeModel)
@@ -45,7 +61,7 @@ public static class Crossings
         float length = BridgeLength + EndOverlap * 2;
         var size = eastWest ? new Vector2(length, WalkWidth) : new Vector2(WalkWidth, length);
         // The limit is centred on its own node, half way across, and the ground under it finds it as its parent.
-        var span = model.AddChild("Span");
+        var span = model.AddChild(SpanName);
         span.LocalPosition = way * (BridgeLength / 2);
         span.Add(new GroundLimit { xLimit = size.X, zLimit = size.Y });
         var ground = span.AddChild("Ground");

@@ -21,6 +21,12 @@ public static class OnboardingBuilds
         OverStand = 3.4f,
         OverHatcher = 4.6f;
 
+    /// <summary>
+    /// The enemy's pointer is kept at the enemy's feet as it moves; its arrow floats this high over them, clear of
+    /// the tallest first enemy's head.
+    /// </summary>
+    const float OverEnemy = 2.4f;
+
     /// <summary>The trigger reaches this far round the second fight plate and this high.</summary>
     const float TriggerMargin = 0.6f,
         TriggerHeight = 3;
@@ -41,9 +47,9 @@ public static class OnboardingBuilds
         Platform? Plate(string name) => name == "" ? null : plates.Find(p => p.FirstName == name);
         Game.Island.Build? Named(string name) => name == "" ? null : builds.Find(b => b.FirstName == name);
         var pointers = new List<Node>();
-        Node Pointer(string name, Vector3 at)
+        Node Pointer(string name, Vector3 at, float lift = 0)
         {
-            var pointer = node.Add(Screens.Kit.WorldPointer.Build(name));
+            var pointer = node.Add(Screens.Kit.WorldPointer.Build(name, lift));
             pointer.Position = at;
             pointers.Add(pointer);
             return pointer;
@@ -71,7 +77,7 @@ public static class OnboardingBuilds
             onboarding.firstDragon = FirstDragon(entry, bed, node);
         if (first != null)
         {
-            var enemy = Pointer("EnemyPointer", Over(first.Node, OverPlate));
+            var enemy = Pointer("EnemyPointer", Over(first.Node, OverPlate), OverEnemy);
             // The second marker: a golden ring on the ground before the enemy, where the player walks to fight it.
             var ring = enemy.Part(
                 "Ring",
@@ -129,11 +135,8 @@ public static class OnboardingBuilds
     /// <summary>A golden scythe on a little plinth past the bridge: walking onto it makes the next tool offer free.</summary>
     static void GoldenTool(Node parent, Game.Island.Build bridge)
     {
-        var far = (bridge.buildParent ?? bridge.Node).TransformPoint(
-            new Vector3(0, 0, Crossings.BridgeLength + GoldenToolPast)
-        );
         var spot = parent.AddChild("FreeGoldenTool");
-        spot.Position = far with { Y = 0 };
+        spot.Position = Crossings.Beyond(bridge, GoldenToolPast);
         spot.Part("Plinth", new Vector3(0, IslandBuilder.Top, 0), Drum(0.55f, 0.35f, 16).Paint(0xE8D3A0, 0xFFF6E0));
         var tool = spot.Part(
             "Tool",

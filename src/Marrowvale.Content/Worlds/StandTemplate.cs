@@ -25,7 +25,10 @@ public static class StandTemplate
     {
         var root = new Node(PoolName);
         root.Part("Post", WorldModels.StandPost());
-        var price = root.Part("Price", new Vector3(0, BoardHeight, 0));
+        // The boards hang at the top of the post; the price board moves about within its sign, toward the player,
+        // at that height.
+        var sign = root.Part("Sign", new Vector3(0, BoardHeight, 0));
+        var price = sign.Part("Price", Vector3.Zero);
         price.Part("Board", WorldModels.StandBoard());
         var label = price.Add(new StandPriceLabel());
         foreach (var resource in Enum.GetValues<ResourceManager.eResourceType>())
@@ -35,7 +38,7 @@ public static class StandTemplate
                     new Vector3(0, 0, -.09f),
                     WorldModels.ResourceBadge(resource)
                 );
-        var level = root.Part("Level", new Vector3(0, BoardHeight, 0));
+        var level = sign.Part("Level", Vector3.Zero);
         level.Part("Board", WorldModels.StandBoard());
         var levelLabel = level.Add(new StandPriceLabel());
         var occluder = root.Add(new DistanceOccluder { showHideTreshold = OccluderReach });

@@ -81,6 +81,32 @@ public class BuyingTests
         });
     }
 
+    /// <summary>
+    /// The player heads for the price sign as it is seen and stops under it: the stand takes the pay-in there, on
+    /// a building's small plot as on a plate, and the sign hangs over the player's head.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "L0_Raft")]
+    [InlineData(2, "L1_Meadow")]
+    public void A_player_who_walks_to_the_price_sign_pays_in_there(int world, string name)
+    {
+        using var game = TestGame.Launch(save =>
+        {
+            save.progression.level = world;
+            if (world > 1)
+                save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
+            save.progression.grass = 500;
+        });
+        game.RunFor(1);
+        var build = game.BuildNamed(name);
+        var sign = game.Read(() => build.priceParentObject!.Position);
+        var ground = game.PlayerAt().Y;
+        Assert.True(sign.Y > ground + 1, $"the sign of {name} hangs at {sign.Y}, no higher than the ground");
+
+        game.WalkTo(sign with { Y = ground }, until: () => build.onConstructionAction);
+        Assert.True(game.Read(() => build.onConstructionAction), $"{name} takes nothing under its sign");
+    }
+
     [Fact]
     public void Paying_in_throws_pieces_from_the_player_into_the_sign_and_they_give_nothing_back()
     {

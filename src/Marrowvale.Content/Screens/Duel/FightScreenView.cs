@@ -31,10 +31,13 @@ public static class FightScreenView
     const float SkillGap = 190;
     const float SkillSize = 150;
 
-    /// <summary>The victory panel's rewards row, over the buttons, and the egg on offer, under the ribbon.</summary>
+    /// <summary>
+    /// The victory panel's rewards row, over the buttons, and the egg on offer, which pays no rewards and so takes
+    /// the whole space between the ribbon and the buttons.
+    /// </summary>
     const float RewardsAboveBottom = 460,
-        EggSize = 270,
-        EggBelowTop = 60;
+        EggSize = 400,
+        EggBelowTop = 150;
 
     /// <summary>The defeat panel's picture of the fallen companion fills the space under the ribbon.</summary>
     const float FallenSize = 360;
@@ -190,6 +193,7 @@ public static class FightScreenView
         var rewards = panel.AddWidget("Rewards", 500, 120).Anchor(Align.Bottom).At(0, RewardsAboveBottom);
         screen.coinGainText = Amount(rewards, "coin", -120);
         screen.diamondGainText = Amount(rewards, "diamond", 120);
+        screen.gainAmountsObject = rewards;
         var egg = panel.AddWidget("Egg", EggSize, EggSize).Anchor(Align.Top).At(0, -EggBelowTop);
         // The egg on offer itself, as its stand's camera draws it.
         egg.Add(new RawImage { Texture = EggPreviewRig.Texture(0), RaycastTarget = false });

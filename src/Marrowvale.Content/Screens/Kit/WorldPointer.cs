@@ -29,14 +29,20 @@ public sealed class WorldPointer : Component
 
     Node? arrow;
     Image? edge;
+
+    /// <summary>How high over its node the arrow's tip floats: the onboarding may keep a pointer at its target's feet.</summary>
+    float lift;
     float time;
 
-    /// <summary>A pointer node with its arrow, hidden until the onboarding shows it.</summary>
-    public static Node Build(string name)
+    /// <summary>
+    /// A pointer node with its arrow, hidden until the onboarding shows it; the arrow floats <paramref name="lift"/>
+    /// over the node.
+    /// </summary>
+    public static Node Build(string name, float lift = 0)
     {
         var node = new Node(name);
-        var arrow = node.Part("Arrow", Vector3.Zero, ArrowMesh(), ModelParts.Solid("Pointer"));
-        node.Add(new WorldPointer { arrow = arrow });
+        var arrow = node.Part("Arrow", Vector3.UnitY * lift, ArrowMesh(), ModelParts.Solid("Pointer"));
+        node.Add(new WorldPointer { arrow = arrow, lift = lift });
         node.SetActive(false);
         return node;
     }
@@ -65,7 +71,7 @@ public sealed class WorldPointer : Component
         if (arrow == null)
             return;
         float bob = MathF.Abs(MathF.Sin(time * MathF.PI / BobPeriod));
-        arrow.LocalPosition = new Vector3(0, bob * BobReach, 0);
+        arrow.LocalPosition = new Vector3(0, lift + bob * BobReach, 0);
         arrow.LocalEuler = new Vector3(0, time * SpinPerSecond, 0);
     }
 

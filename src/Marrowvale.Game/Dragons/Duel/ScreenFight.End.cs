@@ -98,6 +98,7 @@ public sealed partial class ScreenFight
             DuelLinks.ShowRewardEgg(p);
             SizePanel(PanelWithEgg);
             eggGainObject?.SetActive(true);
+            gainAmountsObject?.SetActive(false);
             GainVideoButton?.Node.SetActive(true);
             bool firstFree = PlayerPrefs.GetInt(FirstFreeVideoKey) == 0;
             if (firstFree && simplyTakeButtonObject != null)
@@ -110,6 +111,7 @@ public sealed partial class ScreenFight
         {
             SizePanel(PanelPlain);
             eggGainObject?.SetActive(false);
+            gainAmountsObject?.SetActive(true);
         }
         if (simplyTakeButtonObject is { } plain)
         {

@@ -63,6 +63,9 @@ public sealed partial class ScreenFight : ScreenUI
     public Node? rewardPanel;
     public Label? coinGainText,
         diamondGainText;
+
+    /// <summary>The row of the coins and diamonds won; the egg offer pays neither, so it hides them.</summary>
+    public Node? gainAmountsObject;
     public Node? eggGainObject;
     public Node? simplyTakeButtonObject;
     public Node? defeatPanelParent;

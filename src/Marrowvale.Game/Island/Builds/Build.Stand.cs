@@ -68,6 +68,14 @@ public partial class Build
         stand.build = this;
         stand.Node.Position = Node.Position;
         stand.FitTrigger(StandFootprint);
+        // A stand that pays only on its own plot keeps its sign over the plot: leaning toward the player, the sign
+        // would hang over ground that pays nothing, and a player who walks up to it would wait there in vain.
+        if (StandFootprint == null && stand is BuildConstructionStandMovement moving)
+        {
+            moving.updateMovement = false;
+            if (moving.priceParent != null)
+                moving.priceParent.LocalPosition = Vector3.Zero;
+        }
     }
 
     /// <summary>

@@ -39,6 +39,9 @@ public sealed class GameCameraController : Component
 
     Camera? camera;
 
+    /// <summary>The rig's camera, at rest in the holder's centre; what flies off for a duel and back.</summary>
+    public Node? CameraNode => camera?.Node;
+
     protected override void OnCreate()
     {
         Instance = this;

@@ -8,8 +8,11 @@ namespace Marrowvale.Game.Island;
 /// <summary>What a duel's entry and exit share: the camera that flies to the plate, the HUD's side buttons.</summary>
 public static class DuelEntry
 {
-    /// <summary>The camera holder of the follow rig: it flies to the duel and back to its place in the rig.</summary>
-    public static Node? MainCamera() => GameCameraController.Instance?.parent;
+    /// <summary>
+    /// The camera of the follow rig: it flies to the duel and back to the centre of its holder, which keeps the
+    /// rig's distance from the player.
+    /// </summary>
+    public static Node? MainCamera() => GameCameraController.Instance?.CameraNode;
 
     /// <summary>The settings, dragon, shop, VIP and shockwave buttons leave for a duel and come back after.</summary>
     public static void SlideHudButtons(bool show)

@@ -34,6 +34,8 @@ public sealed class PlateEggTests
             EggGame.Egg + DragonEgg.TemplateSuffix,
             game.Read(() => roster.eggCameraParents[0].Children.Last(c => !c.IsDestroyed).Name)
         );
+        // The egg offer pays no coins or diamonds, so the panel shows none.
+        Assert.False(game.Read(() => ScreenFight.Instance!.gainAmountsObject!.ActiveInHierarchy));
         game.TapEndButton(FightScreenView.EggButton);
         game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 8, "the walk back");
         Assert.False(game.Read(() => roster.rewardEggCameraGameObject!.ActiveSelf), "the closed panel's egg is gone");

@@ -25,12 +25,14 @@ public sealed class FightPlateGameTests
         var plate = game.Plate(FirstArena);
         Assert.True(game.Read(() => plate.fightParent!.ActiveInHierarchy), "the unwon plate shows its fight ground");
         Assert.True(game.EnemyWaits(plate, 0));
+        var view = CameraFromPlayer(game);
 
         game.WalkOntoEnemy(plate, 0, OrchardWay);
         Assert.False(RedRimmed(game.Read(() => Dragon.EnemyDragon!)), "a plate enemy has no boss rim");
         float seconds = game.Fight(useSkills: true);
         Assert.True(game.Read(() => Dragon.EnemyDragon!.currentLife == 0), "the companion won");
         Assert.InRange(seconds, 1, 30);
+        Assert.True(game.Read(() => ScreenFight.Instance!.gainAmountsObject!.ActiveInHierarchy), "no coins shown");
 
         game.TapEndButton(FightScreenView.ClaimButton);
         game.RunUntil(() => !plate.fightParent!.ActiveSelf, seconds: 5, "the fight ground to go");
@@ -39,6 +41,12 @@ public sealed class FightPlateGameTests
         Assert.True(game.Read(() => plate.grassParents[0].ActiveInHierarchy), "the won plate's grass grows");
         game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 3, "the walk back");
         Assert.True(game.Read(() => GamePlayer.Instance!.canMove));
+        // The camera that flew to the duel is back in its rig, looking down at the player as before.
+        game.RunFor(1);
+        Assert.True(
+            Vector3.Distance(view, CameraFromPlayer(game)) < 0.05f,
+            $"the camera stands at {CameraFromPlayer(game)} from the player, not {view}"
+        );
 
         game.Relaunch();
         game.WaitForWorld();
@@ -150,6 +158,9 @@ public sealed class FightPlateGameTests
     const int ThirdIsland = 2;
 
     /// <summary>Every renderer of the dragon's model shows a strong red rim light.</summary>
+    static Vector3 CameraFromPlayer(Marrowvale.Playtest.TestGame game) =>
+        game.Read(() => CameraShake.MainCameraNode(game.Run)!.Position - GamePlayer.Instance!.Node.Position);
+
     static bool RedRimmed(Dragon dragon) =>
         dragon.currentEvolutionStep!.modelRenderers is { Length: > 0 } renderers
         && renderers.All(r => r.Rim.A > 0.5f && r.Rim.R > 0.8f && r.Rim.G < 0.3f);

@@ -5,6 +5,7 @@ using Marrowvale.Game.Island;
 using Marrowvale.Playtest;
 using Marrowvale.Tests.Island.Fights;
 using Marrowvale.Tests.Loop;
+using GamePlayer = Marrowvale.Game.Island.Player;
 using Tutorial = Marrowvale.Game.UI.TutorialStartNewOnboarding;
 using WorldLevel = Marrowvale.Game.Island.Level;
 
@@ -113,6 +114,23 @@ public sealed class NewOnboardingTests
         Assert.Equal(Tutorial.EggInHatcher, game.OnboardingStep());
         Assert.True(game.Read(() => game.Component().goldenToolBridgeTarget!.ActiveSelf), "the bridge is pointed at");
         game.PlayToTheEnd();
+    }
+
+    /// <summary>Past the bridge that ends the onboarding lies the golden scythe: across it, the next tool is free.</summary>
+    [Fact]
+    public void The_bridge_leads_to_the_golden_scythe_that_makes_the_next_tool_free()
+    {
+        using var game = OnboardingGame.Launch(OnboardingGame.SavedAt(Tutorial.EggInHatcher));
+        var onboarding = game.Component();
+        var tool = game.Read(() => onboarding.Node.Find("FreeGoldenTool")!.Position);
+        game.PlayToTheEnd();
+        game.RunUntil(() => GamePlayer.Instance!.canMove, seconds: 15, "the tour of what the bridge opened");
+
+        game.WalkTo(tool, seconds: 10, within: 0.5f, until: () => Game.UI.ScreenSpecialDrop.IsFree);
+        Assert.True(
+            game.Read(() => Game.UI.ScreenSpecialDrop.IsFree),
+            $"the scythe at {tool} was not reached ({game.Describe()})"
+        );
     }
 
     /// <summary>A quit in the moment between the first dragon's healing and its joining the player keeps it.</summary>
