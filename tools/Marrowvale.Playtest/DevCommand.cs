@@ -19,9 +19,11 @@ static class DevCommand
                        random drags, taps, keys, failed videos, stalls, clock jumps and relaunches from saves along
                        the campaign; a failing seed is printed, the counts last as JSON (20 seeds by default)
           publish      self-contained builds for linux-x64, win-x64 and osx-arm64 in artifacts/publish/RID
-          playthrough [--seed N] [--variant straight|lose-first-duel] [--relaunch-every SECONDS] [--relaunch-every-step]
+          playthrough [--seed N] [--variant straight|lose-first-duel|classic|realtime] [--relaunch-every SECONDS]
+                      [--relaunch-every-step]
                        play from an empty data folder to the end of the onboarding as a player would; a timeline,
-                       then the figures as JSON; fails with where it stood and a picture when it makes no progress
+                       then the figures as JSON; fails with where it stood and a picture when it makes no progress;
+                       classic and realtime play the islands of settings/classic.json and settings/realtime.json
         """;
 
     public static int Run(string[] args)

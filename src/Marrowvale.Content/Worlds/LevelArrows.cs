@@ -22,7 +22,9 @@ public static class LevelArrows
         {
             var node = parent.AddChild($"LevelArrow {build.FirstName}");
             node.LocalPosition = build.Node.Position + Vector3.UnitY * (IslandBuilder.Top + OverStand);
-            var arrow = node.Add(Screens.Kit.WorldPointer.Build("Arrow"));
+            var (arrow, _) = Screens.Kit.PointerArrowView.Build("Arrow", tipHeight: 0, edgeArrow: true);
+            arrow.SetActive(false);
+            node.Add(arrow);
             node.Add(new BuildOffScreenIndicator { build = build, indicator = arrow });
         }
     }

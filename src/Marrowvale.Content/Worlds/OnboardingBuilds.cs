@@ -49,7 +49,9 @@ public static class OnboardingBuilds
         var pointers = new List<Node>();
         Node Pointer(string name, Vector3 at, float lift = 0)
         {
-            var pointer = node.Add(Screens.Kit.WorldPointer.Build(name, lift));
+            var (pointer, _) = Screens.Kit.PointerArrowView.Build(name, tipHeight: lift, edgeArrow: true);
+            pointer.SetActive(false);
+            node.Add(pointer);
             pointer.Position = at;
             pointers.Add(pointer);
             return pointer;

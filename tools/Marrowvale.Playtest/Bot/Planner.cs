@@ -19,7 +19,7 @@ public sealed class Planner(Playthrough bot)
     const long TradeLot = 20;
 
     /// <summary>Screens that are always up during play and hold nothing to close.</summary>
-    static readonly string[] PlayScreens = ["HUDLow", "HUDHigh", "FightScreen"];
+    public static readonly string[] PlayScreens = ["HUDLow", "HUDHigh", "FightScreen"];
 
     /// <summary>
     /// Buttons that end a pop-up, best first: hatch a ready egg, take what is free, else decline, else close. Nothing
@@ -41,6 +41,8 @@ public sealed class Planner(Playthrough bot)
         // way out stays shut until it is followed.
         if (PointedAt() is { } pointed)
             return new PressGoal(pointed, "follow the pointer in " + ScreenOf(pointed));
+        if (bot.Options.Plan?.Next(bot) is { } planned)
+            return planned;
         if (PopUpWayOut() is { } button)
             return new PressGoal(
                 button,
@@ -62,9 +64,10 @@ public sealed class Planner(Playthrough bot)
     /// enemy on offer, and is done once that duel is lost and the companion healed.
     /// </summary>
     public bool OnboardingDone() =>
-        View.World >= 2
-        && View.OnboardingStep >= WorldView.OnboardingDone
-        && (!bot.Options.LosesFirstDuel || HealedSinceTheLoss());
+        bot.Options.Plan?.Done(bot)
+        ?? View.World >= 2
+            && View.OnboardingStep >= WorldView.OnboardingDone
+            && (!bot.Options.LosesFirstDuel || HealedSinceTheLoss());
 
     bool HealedSinceTheLoss()
     {

@@ -32,7 +32,7 @@ public sealed class Playthrough : IDisposable
     public Playthrough(PlaythroughOptions options, string? dataFolder = null, Action<SaveContainer>? prepare = null)
     {
         Options = options;
-        Game = TestGame.Launch(prepare, dataFolder, options.Seed);
+        Game = TestGame.Launch(prepare, dataFolder, options.Seed, options.Plan?.Settings);
         View = new WorldView(Game);
         Finger = new Steering(Game);
         Walker = new Walker(this);
@@ -119,6 +119,7 @@ public sealed class Playthrough : IDisposable
         current = goal;
         currentWorld = View.World;
         goal.Play(this);
+        Options.Plan?.Observe(this);
         float frame = Frames(goal);
         GameSeconds += frame;
         sinceRelaunch += frame;

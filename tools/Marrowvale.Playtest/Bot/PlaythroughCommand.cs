@@ -4,8 +4,9 @@ using System.Text.Json;
 namespace Marrowvale.Playtest.Bot;
 
 /// <summary>
-/// ./dev playthrough: plays the game from an empty data folder to the end of the onboarding, prints a timeline of
-/// what it bought and won and, as its last line, one JSON object with the figures of the play.
+/// ./dev playthrough: plays the game from an empty data folder to the end of the onboarding (or of a variant's own
+/// island), prints a timeline of what it bought and won and, as its last line, one JSON object with the figures of
+/// the play.
 /// </summary>
 static class PlaythroughCommand
 {

@@ -1,3 +1,5 @@
+using VariantPlan = Marrowvale.Playtest.Bot.Variants.Variant;
+
 namespace Marrowvale.Playtest.Bot;
 
 /// <summary>How the bot plays: its seed, its manner, how often it quits, and when it gives up.</summary>
@@ -5,13 +7,28 @@ public sealed record PlaythroughOptions
 {
     /// <summary>Ways of playing, by the name given on the command line.</summary>
     public const string Straight = "straight",
-        LoseFirstDuel = "lose-first-duel";
+        LoseFirstDuel = "lose-first-duel",
+        Classic = "classic",
+        Realtime = "realtime";
 
-    public static readonly string[] Variants = [Straight, LoseFirstDuel];
+    public static readonly string[] Variants = [Straight, LoseFirstDuel, Classic, Realtime];
 
     public int Seed { get; init; } = 1;
 
-    public string Variant { get; init; } = Straight;
+    public string Variant
+    {
+        get => variant;
+        init
+        {
+            variant = value;
+            Plan = VariantPlan.Named(value);
+        }
+    }
+
+    readonly string variant = Straight;
+
+    /// <summary>The plan of a variant with its own settings, island and end; none for the campaign's own.</summary>
+    public VariantPlan? Plan { get; private init; }
 
     /// <summary>Quit and relaunch after this many seconds of game; none when null.</summary>
     public float? RelaunchEverySeconds { get; init; }

@@ -60,7 +60,7 @@ public static class ClassicOnboarding
         targets[TutorialStart.RanchPointer] = stand == null ? null : Over("PointerRanch", stand, OverStand);
         targets[TutorialStart.HealPointer] =
             rest == null ? null : PointerMarker.At("PointerHeal", Ground(rest), OverDragon);
-        targets[TutorialStart.FightPointer] = PointerMarker.Build("PointerFight").Node;
+        targets[TutorialStart.FightPointer] = PointerMarker.Build("PointerFight", leading: true).Node;
         targets[TutorialStart.HatcherPointer] = Over("PointerHatcher", hatcher?.Node, OverBuilding);
         targets[TutorialStart.PlatePointer] = Over("PointerPlate", plate?.Node, OverPlate);
         foreach (var target in targets)

@@ -328,6 +328,9 @@ public sealed partial class RealtimeDragon
         SetEnemyStatistique();
         enemyIdlePosition = startEnemyPosition;
         timerChangePositionTarget = 0;
+        // The death pose is held until the game moves the dragon on: its state machine starts over from standing.
+        if (currentEvolutionStep?.animator is { } animator)
+            animator.Controller = animator.Controller;
         if (generalModelParent is { } model)
         {
             model.KillTweens();

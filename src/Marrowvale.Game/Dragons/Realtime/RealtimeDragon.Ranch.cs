@@ -75,6 +75,8 @@ public sealed partial class RealtimeDragon
         PlayerDragon = null;
         SaveManager.saveContainer.dragonProgression.currentDragonName = "";
         SaveManager.Save(true);
+        // The plates' waiting enemies show their levels against the companion, which is gone.
+        DragonLinks.RefreshPlateEnemies(Run);
     }
 
     void WanderOnRanch()

@@ -97,9 +97,18 @@ public sealed class DragonSelectionCard : Component
         if (dragonIsOnRest && healPriceText != null)
             healPriceText.Text = string.Format(
                 TableText(HealTextId, "Heal {0}"),
-                dragon!.currentHealingPrice + DragonHealingTrigger.PriceSuffix
+                HealPrice(dragon!) + DragonHealingTrigger.PriceSuffix
             );
     }
+
+    /// <summary>
+    /// What healing the resting dragon costs: what is left of a heal begun at its heal zone, or the twin's price
+    /// with the real-time battle; a dragon resting on the ranch has neither, and pays the balancing's price.
+    /// </summary>
+    static long HealPrice(Dragon dragon) =>
+        dragon.currentHealingPrice > 0 || RemoteManager.realtimeBattle
+            ? dragon.currentHealingPrice
+            : DragonLinks.Balancing.GetHealPrice(dragon);
 
     /// <summary>With monsters the card shows the shiny twin once it is owned, else the plain one.</summary>
     void FindName()
@@ -146,7 +155,7 @@ public sealed class DragonSelectionCard : Component
         // The choice refreshed the card: its rest state is the dragon's now.
         if (dragonIsOnRest && dragon != null)
         {
-            long price = dragon.currentHealingPrice;
+            long price = HealPrice(dragon);
             long grass = ResourceManager.Instance?.grassCount ?? Save.progression.grass;
             if (grass < price)
             {

@@ -4,6 +4,7 @@ using Marrowvale.Playtest;
 using Marrowvale.Tests.Dragons.Eggs;
 using Marrowvale.Tests.Island.Fights;
 using Marrowvale.Tests.Island.Village;
+using Marrowvale.Tests.Loop;
 
 namespace Marrowvale.Tests.Dragons.Hatcher;
 
@@ -70,6 +71,19 @@ public sealed class HatcherTests
         Assert.Equal(1, game.Read(() => row.hatcherSaveIndex));
         string shown = game.Read(() => row.remainingTimeText!.Text);
         Assert.Equal(shown, game.Read(() => ((Game.Framework.ITextLabel)egg.remainingTimeText!).Text));
+    }
+
+    [Fact]
+    public void An_egg_picked_up_inside_the_drop_zone_goes_into_a_nest_without_stepping_out()
+    {
+        using var game = EggGame.Launch();
+        var zone = game.Read(() => game.Hatcher().Node.FindDeep("EggDropZone")!.Position);
+        game.WalkTo(zone, seconds: 15, within: 1.5f);
+        game.RunFor(0.5f);
+        var egg = Carry(game, Second);
+        game.RunFor(0.5f);
+        Assert.Null(game.Read(() => game.Player().eggCurentlyCarried));
+        Assert.Same(egg, game.Read(() => game.Hatcher().hatcherSlots[0].egg));
     }
 
     [Fact]

@@ -94,6 +94,30 @@ public sealed class RealtimeBattleTests
         Assert.Empty(game.EggsOnGround(Bat));
     }
 
+    /// <summary>Far from the bats' plate, on the landing: nothing engages there.</summary>
+    static readonly Vector2 OnTheLanding = new(0, 3);
+
+    [Fact]
+    public void A_beaten_bat_comes_back_home_whole_and_standing_after_its_cooldown()
+    {
+        using var game = RealtimeGame.Launch(statLevels: 3);
+        game.WalkThrough(BesideTheBat);
+        game.RunUntil(() => game.Kills(Bat) >= 1, seconds: 20, "a bat beaten");
+        var beaten = game.Read(() => game.Mobs(Bat).First(b => b.isDead));
+        string? Pose() => game.Read(() => beaten.currentEvolutionStep?.animator?.GetCurrentStateInfo().Name);
+        game.RunFor(1);
+        Assert.Equal("Die", Pose());
+        game.WalkThrough(OnTheLanding);
+        float cooldown = game.Read(() => GameManager.Instance!.gameBalancing.cooldownEnemyRespawn);
+        game.RunUntil(() => !beaten.isDead, seconds: cooldown + 2, "the bat back");
+        game.RunFor(0.5f);
+        Assert.True(game.Read(() => beaten.doAction && beaten.currentLife == beaten.maxLife));
+        var home = game.Read(() => beaten.startEnemyPosition);
+        Assert.True(game.Read(() => Vector3.Distance(beaten.Node.Position, home)) < 2.5f, "back home");
+        // Its state machine starts over: the death pose is not held while it wanders again.
+        Assert.NotEqual("Die", Pose());
+    }
+
     [Fact]
     public void A_beaten_companion_is_revived_by_the_video_and_after_no_thanks_goes_to_rest()
     {

@@ -61,6 +61,31 @@ public sealed class DuelCameraTests
         });
     }
 
+    [Fact]
+    public void After_a_won_duel_the_camera_looks_at_the_player_from_where_it_did_before()
+    {
+        var (plate, built, way) = (
+            "L1_Arena1",
+            new[] { "L1_Meadow", "L1_Orchard", "L1_Arena1" },
+            new Vector2[] { new(1, 8), new(5, 9) }
+        );
+        using var game = FightGame.Launch(statLevels: 15, built);
+        game.WalkThrough(way);
+        game.RunFor(1);
+        Vector3 FromPlayer() =>
+            game.Read(() =>
+                game.Run.FindAll<Camera>().Where(c => c.Target == null).MaxBy(c => c.Depth)!.Node.Position
+                - Game.Island.Player.Instance!.Node.Position
+            );
+        var before = FromPlayer();
+        game.WalkOntoEnemy(game.Plate(plate), 0, new Vector2(7.5f, 13));
+        game.Fight(useSkills: true);
+        game.TapEndButton(FightScreenView.ClaimButton);
+        game.RunFor(3);
+        var after = FromPlayer();
+        Assert.True(Vector3.Distance(before, after) < 0.1f, $"the camera stood {before} from the player, now {after}");
+    }
+
     /// <summary>A widget's rectangle in screen pixels from the lower left.</summary>
     static (Vector2 Min, Vector2 Max) Box(Node node)
     {

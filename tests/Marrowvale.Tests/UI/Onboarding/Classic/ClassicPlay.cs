@@ -114,8 +114,13 @@ static class ClassicPlay
         game.WalkTo(ZoneOf(game, Ranch), seconds: 15, within: 0.4f);
         game.RunUntil(() => game.HasButton(DragonCardView.ButtonName(FirstDragon)), seconds: 3, "the dragon's card");
         game.RunFor(0.6f);
+        long grass = game.Read(() => ResourceManager.Instance!.grassCount);
+        long price = game.Read(() => Instance!.healingPrice);
+        Assert.True(grass >= price, "the onboarding sent the player to heal without the grass");
         game.TapButton(DragonCardView.ButtonName(FirstDragon));
         game.RunUntil(() => game.OnboardingStep() != TutorialSteps.HealDragon, seconds: 2, "the dragon healed");
+        // The card asks the onboarding's price, and the heal takes it.
+        Assert.Equal(grass - price, game.Read(() => ResourceManager.Instance!.grassCount));
         game.RunFor(0.6f);
         game.TapButton(DragonGridScreenView.CloseButtonName);
         game.RunFor(0.6f);

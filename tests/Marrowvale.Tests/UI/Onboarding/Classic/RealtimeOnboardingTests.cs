@@ -177,7 +177,8 @@ public sealed class RealtimeOnboardingTests
                         () => game.OnboardingStep() != step,
                         "the egg picked up"
                     );
-                Assert.Equal(TutorialSteps.HatchEgg, game.OnboardingStep());
+                // An egg picked up inside the hatcher's zone goes straight into a nest.
+                Assert.Contains(game.OnboardingStep(), new[] { TutorialSteps.HatchEgg, TutorialSteps.Complete });
                 break;
             case TutorialSteps.HatchEgg:
                 var hatcher = game.Hatcher();

@@ -1,4 +1,5 @@
 using Marrowvale.Engine;
+using Marrowvale.Game.Dragons;
 using Marrowvale.Game.Framework;
 using Marrowvale.Game.Island;
 using Marrowvale.Game.UI;
@@ -9,14 +10,20 @@ using static Marrowvale.Game.UI.TutorialStart;
 namespace Marrowvale.Tests.UI.Onboarding.Classic;
 
 /// <summary>
-/// The classic island's three pointers after its onboarding: over the garden while the grass covers it, over the
-/// trader until the first hundred coins, over the islet's grass until the grove can be paid.
+/// The classic island's three pointers after its onboarding, one at a time: over the garden while the grass covers
+/// it, then over the trader until the first hundred coins, over the islet's grass until the grove can be paid.
 /// </summary>
 public class WorldPointerTests
 {
     const string Garden = "L10_Garden";
 
-    static TestGame AfterOnboarding(long grass, long totalCoins = 0, bool arenaBuilt = true) =>
+    /// <summary>The way out of a pop-up such as the hatcher's.</summary>
+    const string CloseButton = "Button close";
+
+    /// <summary>What the onboarding leaves standing: the fight plate and the hatcher.</summary>
+    static readonly string[] Onboarded = [ClassicPlay.Arena, BuildHatcher.HatcherName];
+
+    static TestGame AfterOnboarding(long grass, long totalCoins = 0, string[]? built = null) =>
         ClassicGame.Launch(save =>
         {
             save.progression.currentTutorialStep = TutorialSteps.Complete;
@@ -24,8 +31,8 @@ public class WorldPointerTests
             save.progression.totalCoins = totalCoins;
             save.dragonProgression.dragonInfos.Add(new() { dragonName = ClassicPlay.FirstDragon, isUnlocked = true });
             save.dragonProgression.currentDragonName = ClassicPlay.FirstDragon;
-            if (arenaBuilt)
-                save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = ClassicPlay.Arena, isUnlock = true });
+            foreach (var name in built ?? Onboarded)
+                save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
         });
 
     static T? Pointer<T>(TestGame game)
@@ -35,12 +42,12 @@ public class WorldPointerTests
         game.Read(() => pointer is { IsDestroyed: false, meshRenderer.Enabled: true } && pointer.Node.LocalScale.X > 0);
 
     [Fact]
-    public void The_build_pointer_waits_for_the_plate_it_needs_then_follows_the_grass_and_goes_once_its_build_is_bought()
+    public void The_build_pointer_waits_for_the_hatcher_then_follows_the_grass_and_goes_once_its_build_is_bought()
     {
-        using (var locked = AfterOnboarding(grass: 500, arenaBuilt: false))
+        using (var locked = AfterOnboarding(grass: 500, built: [ClassicPlay.Arena]))
         {
             locked.RunFor(2);
-            Assert.False(Seen(locked, Pointer<TutorialBuild>(locked)), "shown before the fight plate stands");
+            Assert.False(Seen(locked, Pointer<TutorialBuild>(locked)), "shown before the hatcher stands");
         }
         using var game = AfterOnboarding(grass: 0);
         var pointer = Pointer<TutorialBuild>(game)!;
@@ -51,6 +58,9 @@ public class WorldPointerTests
         game.MowUntil(() => game.Read(() => ResourceManager.Instance!.grassCount) >= price, 120, "the garden's grass");
         game.RunFor(1.5f);
         Assert.True(Seen(game, pointer), "not shown once the grass covers the garden");
+        // The mowing passes the hatcher, whose pop-up a player closes before walking on.
+        if (game.HasButton(CloseButton))
+            game.TapButton(CloseButton);
         Assert.True(game.WalkOntoStand(garden), "the garden's stand takes nothing");
         game.RunUntil(() => garden.IsBuilt, seconds: 8, "the garden bought");
         game.RunUntil(() => pointer.IsDestroyed, seconds: 2, "the pointer gone with its build bought");
@@ -64,7 +74,12 @@ public class WorldPointerTests
             rich.RunFor(1);
             Assert.True(rich.Read(() => Pointer<TutorialTrading>(rich) == null), "kept by a player past its sum");
         }
-        using var game = AfterOnboarding(grass: 400);
+        using (var early = AfterOnboarding(grass: 400))
+        {
+            early.RunFor(1.5f);
+            Assert.False(Seen(early, Pointer<TutorialTrading>(early)), "shown beside the garden's pointer");
+        }
+        using var game = AfterOnboarding(grass: 400, built: [.. Onboarded, Garden]);
         var pointer = Pointer<TutorialTrading>(game)!;
         game.RunFor(1.5f);
         Assert.True(Seen(game, pointer), "not shown over the trader");

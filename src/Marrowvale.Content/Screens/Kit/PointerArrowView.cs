@@ -6,14 +6,15 @@ using static Marrowvale.Content.Models.MeshKit;
 namespace Marrowvale.Content.Screens.Kit;
 
 /// <summary>
-/// A pointer of the onboarding: a fat golden arrow that bobs over its target in the world, and, while the target is
-/// off the screen or under the interface, a golden arrow at the screen's edge that points the way to it.
+/// The golden arrow that both onboardings and the world's pointers hang over where the player should go next: a
+/// puffy arrow that faces the camera and bobs over its point. A leading pointer also shows, while its point is off
+/// the screen or under the interface, a golden arrow at the screen's edge that points the way to it. Whether it shows
+/// at all is the rules' business: they switch its node or its renderer.
 /// </summary>
-public sealed class WorldPointer : Component
+public sealed class PointerArrowView : Component
 {
     const float BobPeriod = 1.1f;
-    const float BobReach = 0.35f;
-    const float SpinPerSecond = 90;
+    const float BobReach = 0.3f;
     const float EdgeArrowSize = 96;
 
     /// <summary>
@@ -25,35 +26,68 @@ public sealed class WorldPointer : Component
         TopInset = 300,
         BottomInset = 340;
 
+    /// <summary>
+    /// An arrow this near the right edge, or just under the counters at the top, is still seen: the edge arrow would
+    /// only cover it. The right edge holds nothing above the shockwave, and the top only the row of counters.
+    /// </summary>
+    const float RightSeen = 10,
+        TopSeen = 110;
+
     const float EdgePulse = 0.12f;
 
+    /// <summary>A pointer shrunk below this (popping up or going away) has no edge arrow.</summary>
+    const float SeenScale = 0.05f;
+
+    /// <summary>The arrow's outline, tip at the origin, head then shaft up the y axis.</summary>
+    static readonly Vector2[] Outline =
+    [
+        new(0, 0),
+        new(.6f, .62f),
+        new(.22f, .62f),
+        new(.22f, 1.3f),
+        new(-.22f, 1.3f),
+        new(-.22f, .62f),
+        new(-.6f, .62f),
+    ];
+
+    /// <summary>The arrow leans back this far, so the high camera sees its face rather than its edge.</summary>
+    const float LeanBack = 35;
+
     Node? arrow;
+    MeshRenderer? renderer;
+    Vector3 rest;
+    bool edgeArrow;
     Image? edge;
 
-    /// <summary>How high over its node the arrow's tip floats: the onboarding may keep a pointer at its target's feet.</summary>
-    float lift;
     float time;
 
     /// <summary>
-    /// A pointer node with its arrow, hidden until the onboarding shows it; the arrow floats <paramref name="lift"/>
-    /// over the node.
+    /// A puffy arrow standing up and facing the camera, which always looks north: read at a glance over tall grass,
+    /// where a round arrow seen from above shows only its shaft.
     /// </summary>
-    public static Node Build(string name, float lift = 0)
+    public static Mesh Arrow() =>
+        Sheet(Outline, .26f, new Vector2(0, .55f)).Paint(0xE8860E, 0xFFE37A).Turn(x: LeanBack);
+
+    /// <summary>
+    /// A pointer node with its arrow, the tip <paramref name="tipHeight"/> over the node; the renderer is returned for
+    /// the rules that show and hide the arrow alone.
+    /// </summary>
+    public static (Node Node, MeshRenderer Renderer) Build(string name, float tipHeight, bool edgeArrow)
     {
         var node = new Node(name);
-        var arrow = node.Part("Arrow", Vector3.UnitY * lift, ArrowMesh(), ModelParts.Solid("Pointer"));
-        node.Add(new WorldPointer { arrow = arrow, lift = lift });
-        node.SetActive(false);
-        return node;
-    }
-
-    /// <summary>Points down: the tip at the node, the shaft above it.</summary>
-    static Mesh ArrowMesh() =>
-        Group(
-            Cone(0.5f, 0.8f, 16).Paint(0xF0A020, 0xFFD84A).Turn(x: 180).At(0, 0.8f, 0),
-            Drum(0.2f, 0.7f, 12).Paint(0xFFC933, 0xFFE27A).At(0, 0.75f, 0),
-            Ball(0.2f, 10).Paint(0xFFE27A).At(0, 1.45f, 0)
+        var arrow = node.Part("Arrow", new Vector3(0, tipHeight, 0), Arrow());
+        var renderer = arrow.Get<MeshRenderer>()!;
+        node.Add(
+            new PointerArrowView
+            {
+                arrow = arrow,
+                renderer = renderer,
+                rest = arrow.LocalPosition,
+                edgeArrow = edgeArrow,
+            }
         );
+        return (node, renderer);
+    }
 
     protected override void OnEnable() => time = 0;
 
@@ -70,13 +104,14 @@ public sealed class WorldPointer : Component
         time += Time.UnscaledDeltaTime;
         if (arrow == null)
             return;
-        float bob = MathF.Abs(MathF.Sin(time * MathF.PI / BobPeriod));
-        arrow.LocalPosition = new Vector3(0, lift + bob * BobReach, 0);
-        arrow.LocalEuler = new Vector3(0, time * SpinPerSecond, 0);
+        float lift = MathF.Abs(MathF.Sin(time * MathF.PI / BobPeriod)) * BobReach;
+        arrow.LocalPosition = rest + new Vector3(0, lift, 0);
     }
 
     protected override void OnLateUpdate()
     {
+        if (!edgeArrow)
+            return;
         var layer = WorldLabels.Layer();
         if (layer.Get<Canvas>() is not { } canvas || MainCamera() is not { } camera)
             return;
@@ -90,9 +125,15 @@ public sealed class WorldPointer : Component
             point = centre - (point - centre);
         var low = new Vector2(LeftInset, BottomInset);
         var high = new Vector2(size.X - RightInset, size.Y - TopInset);
-        bool inView = clip.W > 0 && point.X >= low.X && point.X <= high.X && point.Y >= low.Y && point.Y <= high.Y;
-        edge.Node.SetActive(!inView);
-        if (inView)
+        bool inView =
+            clip.W > 0
+            && point.X >= low.X
+            && point.X <= size.X - RightSeen
+            && point.Y >= low.Y
+            && point.Y <= size.Y - TopSeen;
+        bool shown = renderer is { Enabled: true } && Node.LocalScale.X > SeenScale;
+        edge.Node.SetActive(shown && !inView);
+        if (!shown || inView)
             return;
         var way = point - centre;
         if (way.LengthSquared() < 1e-4f)
