@@ -164,10 +164,15 @@ public sealed class DragonLabels : Component
             // The price names the first picture of its sheet: the grass it is paid in.
             price.SpriteNames = UiKit.FirstSprite("grass");
             dragon.healingPriceText = price;
+            LabelSpacing.Avoid(price.Widget);
         }
         dragon.fightLevelText ??= dragon.enemyWorldParent is { } group
             ? WorldLabels.Add(group, new Vector3(0, 1.8f, 0), LevelSize)
             : null;
+        // Dragons walk and wait close together: their levels stack rather than print over one another.
+        LabelSpacing.Keep(level);
+        if (dragon.fightLevelText != null)
+            LabelSpacing.Keep(dragon.fightLevelText);
     }
 
     protected override void OnDestroy()

@@ -118,6 +118,10 @@ public sealed class RealtimeGauge : Component
         onLevel.RaycastTarget = false;
         on.SetActive(false);
 
+        // Mobs wander in packs and the companion walks among them: their badges stack rather than overlap.
+        LabelSpacing.Keep(off.Widget());
+        LabelSpacing.Keep(on.Widget());
+
         var reward = WorldLabels.Add(Node, new Vector3(0, 2.5f, 0), RewardSize);
         reward.Node.Widget().Size = new Vector2(220, 100);
         reward.Node.SetActive(false);

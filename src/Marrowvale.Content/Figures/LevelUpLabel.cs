@@ -108,6 +108,8 @@ public sealed class WorldText(float size, uint color) : Component, IWorldTextLab
         label.AutoShrink = false;
         label.Node.Widget().Size = new Vector2(size * BoxWidthInLetters, size * BoxHeightInLines);
         anchor = label.Node.Get<WorldAnchor>();
+        // The dragons' levels step out of its way while it shows.
+        LabelSpacing.Avoid(label.Widget);
     }
 
     /// <summary>Shows the text at <paramref name="alpha"/>, grown by <paramref name="scale"/>, risen by

@@ -66,6 +66,9 @@ static class PlayerGauges
         var anchor = player.AddChild("Combo");
         anchor.LocalPosition = Vector3.UnitY * ComboHeight;
         rules.grassResourceComboController = anchor.Add(new ResourceComboController { resourceTMPro = combo });
+        // The levels of the dragons that follow the player keep clear of what hangs over the player's head.
+        LabelSpacing.Avoid(gauge.Widget());
+        LabelSpacing.Avoid(comboWidget);
     }
 
     /// <summary>The icon shows and fades with the number beside it.</summary>

@@ -72,7 +72,12 @@ public sealed class StandPriceLabel : Component, ITextLabel
 
     protected override void OnEnable()
     {
-        number ??= Screens.Kit.WorldLabels.Add(Node, NumberOffset);
+        if (number == null)
+        {
+            number = Screens.Kit.WorldLabels.Add(Node, NumberOffset);
+            // A stand's price stays on its board: the levels of dragons walking by step over it.
+            Screens.Kit.LabelSpacing.Avoid(number.Widget);
+        }
         number.Text = text;
         number.Node.SetActive(true);
     }

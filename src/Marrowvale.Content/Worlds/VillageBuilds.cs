@@ -199,7 +199,11 @@ public sealed class VillageLabel : Component, ISignText
 
     protected override void OnEnable()
     {
-        shown ??= Screens.Kit.WorldLabels.Add(Node, Vector3.Zero, TextSize);
+        if (shown == null)
+        {
+            shown = Screens.Kit.WorldLabels.Add(Node, Vector3.Zero, TextSize);
+            Screens.Kit.LabelSpacing.Avoid(shown.Widget);
+        }
         shown.Text = text;
         shown.Color = color;
         FollowScale();

@@ -98,6 +98,21 @@ public class MonkeyTests
     }
 
     [Fact]
+    public void The_bot_playing_on_takes_a_step_from_a_sound_state_and_reports_one_it_cannot_leave()
+    {
+        using (var sound = TestGame.Launch())
+            Assert.Null(NextGoal.Check(sound, seed: 1));
+
+        // A player frozen in place: the bot can neither mow nor walk to a stand.
+        using var game = TestGame.Launch();
+        game.Do(() => Player.Instance!.SetModeVoid());
+
+        var stuck = NextGoal.Check(game, seed: 1, seconds: 20);
+        Assert.NotNull(stuck);
+        Assert.StartsWith("the bot took no step from world 1", stuck, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_pop_up_whose_every_button_is_dead_is_a_trap()
     {
         using var game = TestGame.Launch();

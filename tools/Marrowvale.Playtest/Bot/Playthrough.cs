@@ -30,9 +30,13 @@ public sealed class Playthrough : IDisposable
     float waitedFor;
 
     public Playthrough(PlaythroughOptions options, string? dataFolder = null, Action<SaveContainer>? prepare = null)
+        : this(options, TestGame.Launch(prepare, dataFolder, options.Seed, options.Plan?.Settings)) { }
+
+    /// <summary>Plays on in a game already running, from wherever it stands; disposing the bot ends that game.</summary>
+    public Playthrough(PlaythroughOptions options, TestGame game)
     {
         Options = options;
-        Game = TestGame.Launch(prepare, dataFolder, options.Seed, options.Plan?.Settings);
+        Game = game;
         View = new WorldView(Game);
         Finger = new Steering(Game);
         Walker = new Walker(this);

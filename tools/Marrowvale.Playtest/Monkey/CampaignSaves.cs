@@ -19,8 +19,21 @@ public static class CampaignSaves
     /// <summary>From here the second island's onboarding has the player hatching an egg.</summary>
     const int HatcherStep = 11;
 
-    static readonly string[] SecondIslandStart = ["L1_Meadow"];
-    static readonly string[] SecondIslandHatching = ["L1_Meadow", "L1_Dunes", "L1_Arena2", "L1_Hatcher"];
+    /// <summary>
+    /// What the onboarding has had the player buy and win by each of its steps, as a player who got there would have
+    /// it: the plate series (the trader comes with the orchard), then the first fight plate, won, then the second,
+    /// won, with the hatcher and the ranch it brings.
+    /// </summary>
+    static readonly (int From, string[] Built)[] SecondIslandSteps =
+    [
+        (0, ["L1_Meadow"]),
+        (3, ["L1_Orchard", "L1_Trader", "L1_Dunes"]),
+        (5, ["L1_Arena1"]),
+        (8, ["L1_Arena2"]),
+        (HatcherStep, ["L1_Hatcher", "L1_Ranch"]),
+    ];
+
+    static readonly (int From, string Plate)[] SecondIslandWins = [(7, "L1_Arena1"), (HatcherStep, "L1_Arena2")];
     static readonly string[] SecondIslandDone =
     [
         "L1_Meadow",
@@ -58,7 +71,12 @@ public static class CampaignSaves
             points.Add(new($"second island, onboarding step {at}", save =>
                 {
                     Island(save, world: 2, at, grass: 30 + 10 * at, coins: 50 * at, diamonds: at);
-                    Built(save, at >= HatcherStep ? SecondIslandHatching : SecondIslandStart);
+                    foreach (var (from, built) in SecondIslandSteps)
+                        if (at >= from)
+                            Built(save, built);
+                    foreach (var (from, plate) in SecondIslandWins)
+                        if (at >= from)
+                            Won(save, plate);
                     if (at >= OwnDragonStep)
                         Owns(save, Companion, levels: 1);
                     if (at >= HatcherStep)
@@ -111,6 +129,14 @@ public static class CampaignSaves
     {
         foreach (var name in names)
             save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
+    }
+
+    /// <summary>Every enemy of a built fight plate beaten.</summary>
+    static void Won(SaveContainer save, string plate)
+    {
+        var record = save.buildInfos.Single(info => info.buildName == plate);
+        record.isUnlockedByFight = true;
+        Array.Fill(record.dragonsToFight, true);
     }
 
     static void Owns(SaveContainer save, string dragon, int levels)

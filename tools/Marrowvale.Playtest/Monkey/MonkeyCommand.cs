@@ -27,8 +27,6 @@ public static class MonkeyCommand
             exceptions = 0,
             stuck = 0,
             losses = 0;
-        if (!NextGoal.IsWired)
-            Console.WriteLine("The playing bot's next-goal check is not wired yet: only the monkey's own checks run.");
         for (int seed = 1; seed <= seeds; seed++)
         {
             var result = MonkeyRun.Play(seed);

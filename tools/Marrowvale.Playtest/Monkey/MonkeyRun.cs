@@ -17,8 +17,8 @@ public sealed record MonkeyResult(
 
 /// <summary>
 /// One seed: a launch from a save along the campaign, a stretch of random input, then the checks a player would make
-/// if they came back: the purse on disk is the purse shown, no dragon or egg is gone, a pop-up can be closed and the
-/// player walks again.
+/// if they came back: the purse on disk is the purse shown, no dragon or egg is gone, a pop-up can be closed, the
+/// player walks again and the playing bot takes its next step from there.
 /// </summary>
 public static class MonkeyRun
 {
@@ -53,7 +53,8 @@ public static class MonkeyRun
             result.Stuck.AddRange(Unstuck.Check(play.Game));
             result.Losses.AddRange(play.Problems);
             result.Losses.AddRange(Keeping.Check(play.Game, owned));
-            if (NextGoal.Check(play.Game) is { } goal)
+            // A player who cannot get back to play is stuck already; the bot would only say so again.
+            if (result.Stuck.Count == 0 && NextGoal.Check(play.Game, seed) is { } goal)
                 result.Stuck.Add(goal);
             result.Exceptions.AddRange(LoggedErrors(play.Game));
         }

@@ -202,6 +202,16 @@ static class ScreenContents
                     debug.console?.UpdateDebugUI();
                 }
                 break;
+            case "UpgradeFarmerScreen":
+                // A farmer house opens it; the first island has none, so a house of the second, a level up in stock.
+                if (Game.UI.ScreenUpgradeFarmer.Instance is { } farmer)
+                {
+                    const string House = "L1_FarmerHouse";
+                    farmer.buildFarmer = new Game.Island.BuildFarmer { buildName = [House] };
+                    SaveManager.saveContainer.farmerInfos.Add(new() { farmerName = House, stockLevel = 1 });
+                    farmer.UpdateInfoOnScreen();
+                }
+                break;
             case "Fade":
                 if (UIManager.Instance!.fadeScreen!.fadeImage is RawImage cover)
                     cover.Color = Engine.Graphics.Color.Black.WithAlpha(0.6f);

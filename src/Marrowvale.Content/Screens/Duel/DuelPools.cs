@@ -154,95 +154,118 @@ public static class DuelPools
 
     // ---- Effects ----
 
+    /// <summary>
+    /// A spray the duel plays when its moment comes, once: how many at the most, over how long, how many a second
+    /// (none for a single burst), their lifetime, speed and size, and the colours between which each one starts.
+    /// </summary>
+    static ParticleSystem OneShot(
+        int most,
+        float seconds,
+        float rate,
+        FloatRange life,
+        FloatRange speed,
+        FloatRange size,
+        uint from,
+        uint to
+    ) =>
+        new()
+        {
+            Looping = false,
+            PlayOnEnable = false,
+            RateOverTime = rate,
+            Duration = seconds,
+            MaxParticles = most,
+            StartLifetime = life,
+            StartSpeed = speed,
+            StartSize = size,
+            StartColor = new ColorRange(Color.Hex(from), Color.Hex(to)),
+        };
+
     internal static Func<ParticleSystem> Burst(uint from, uint to, int count, float speed, float size, float life) =>
         () =>
-            new ParticleSystem
-            {
-                Looping = false,
-                RateOverTime = 0,
-                PlayOnEnable = false,
-                Duration = 0.1f,
-                MaxParticles = count,
-                StartLifetime = new(life * 0.7f, life),
-                StartSpeed = new(speed * 0.6f, speed),
-                StartSize = new(size * 0.6f, size),
-                StartColor = new ColorRange(Color.Hex(from), Color.Hex(to)),
-                Drag = 3,
-                Shape = EmitShape.Sphere,
-                ShapeRadius = 0.15f,
-                SizeOverLife = new Curve((0, 1), (1, 0)),
-                ColorOverLife = Gradient.FadeOut(0.5f),
-                Bursts = { new Burst(0, count) },
-            };
+        {
+            var burst = OneShot(
+                count,
+                seconds: 0.1f,
+                rate: 0,
+                new(life * 0.7f, life),
+                new(speed * 0.6f, speed),
+                new(size * 0.6f, size),
+                from,
+                to
+            );
+            burst.Drag = 3;
+            burst.Shape = EmitShape.Sphere;
+            burst.ShapeRadius = 0.15f;
+            burst.SizeOverLife = new Curve((0, 1), (1, 0));
+            burst.ColorOverLife = Gradient.FadeOut(0.5f);
+            burst.Bursts.Add(new Burst(0, count));
+            return burst;
+        };
 
     static Func<ParticleSystem> Smoke(uint from, uint to) =>
         () =>
-            new ParticleSystem
-            {
-                Looping = false,
-                RateOverTime = 0,
-                PlayOnEnable = false,
-                Duration = 0.1f,
-                MaxParticles = 24,
-                StartLifetime = new(0.7f, 1.1f),
-                StartSpeed = new(1, 2.2f),
-                StartSize = new(0.4f, 0.8f),
-                StartColor = new ColorRange(Color.Hex(from), Color.Hex(to)),
-                GravityModifier = -0.15f,
-                Drag = 2,
-                Shape = EmitShape.Sphere,
-                ShapeRadius = 0.4f,
-                SizeOverLife = new Curve((0, 0.6f), (1, 1.6f)),
-                ColorOverLife = Gradient.FadeOut(0.3f),
-                Bursts = { new Burst(0, 24) },
-            };
+        {
+            const int Puffs = 24;
+            var smoke = OneShot(
+                Puffs,
+                seconds: 0.1f,
+                rate: 0,
+                new(0.7f, 1.1f),
+                new(1, 2.2f),
+                new(0.4f, 0.8f),
+                from,
+                to
+            );
+            smoke.GravityModifier = -0.15f;
+            smoke.Drag = 2;
+            smoke.Shape = EmitShape.Sphere;
+            smoke.ShapeRadius = 0.4f;
+            smoke.SizeOverLife = new Curve((0, 0.6f), (1, 1.6f));
+            smoke.ColorOverLife = Gradient.FadeOut(0.3f);
+            smoke.Bursts.Add(new Burst(0, Puffs));
+            return smoke;
+        };
 
     /// <summary>A stream of flame along the mark's forward for most of the skill's second.</summary>
     internal static Func<ParticleSystem> Breath(uint core, uint edge) =>
         () =>
-            new ParticleSystem
-            {
-                Looping = false,
-                RateOverTime = 70,
-                PlayOnEnable = false,
-                Duration = 0.6f,
-                MaxParticles = 60,
-                StartLifetime = new(0.35f, 0.5f),
-                StartSpeed = new(6, 8),
-                StartSize = new(0.25f, 0.4f),
-                StartColor = new ColorRange(Color.Hex(core), Color.Hex(edge)),
-                Shape = EmitShape.Cone,
-                ConeAngle = 12,
-                ShapeRadius = 0.05f,
-                SizeOverLife = new Curve((0, 0.5f), (1, 2.2f)),
-                ColorOverLife = new Gradient(
-                    (0, Color.Hex(core)),
-                    (0.5f, Color.Hex(edge)),
-                    (1, Color.Hex(edge).WithAlpha(0))
-                ),
-            };
+        {
+            var flame = OneShot(60, seconds: 0.6f, rate: 70, new(0.35f, 0.5f), new(6, 8), new(0.25f, 0.4f), core, edge);
+            flame.Shape = EmitShape.Cone;
+            flame.ConeAngle = 12;
+            flame.ShapeRadius = 0.05f;
+            flame.SizeOverLife = new Curve((0, 0.5f), (1, 2.2f));
+            flame.ColorOverLife = new Gradient(
+                (0, Color.Hex(core)),
+                (0.5f, Color.Hex(edge)),
+                (1, Color.Hex(edge).WithAlpha(0))
+            );
+            return flame;
+        };
 
     internal static Func<ParticleSystem> Sparkles(uint from, uint to) =>
         () =>
-            new ParticleSystem
-            {
-                Looping = false,
-                RateOverTime = 40,
-                PlayOnEnable = false,
-                Duration = 0.7f,
-                MaxParticles = 40,
-                StartLifetime = new(0.6f, 0.9f),
-                StartSpeed = new(0.8f, 1.6f),
-                StartSize = new(0.12f, 0.22f),
-                StartColor = new ColorRange(Color.Hex(from), Color.Hex(to)),
-                GravityModifier = -0.3f,
-                Shape = EmitShape.Sphere,
-                ShapeRadius = 0.6f,
-                Look = ParticleLook.Quad,
-                StartRotation = new(0, 90),
-                AngularVelocity = new(-3, 3),
-                SizeOverLife = new Curve((0, 0), (0.2f, 1), (1, 0)),
-            };
+        {
+            var sparkles = OneShot(
+                40,
+                seconds: 0.7f,
+                rate: 40,
+                new(0.6f, 0.9f),
+                new(0.8f, 1.6f),
+                new(0.12f, 0.22f),
+                from,
+                to
+            );
+            sparkles.GravityModifier = -0.3f;
+            sparkles.Shape = EmitShape.Sphere;
+            sparkles.ShapeRadius = 0.6f;
+            sparkles.Look = ParticleLook.Quad;
+            sparkles.StartRotation = new(0, 90);
+            sparkles.AngularVelocity = new(-3, 3);
+            sparkles.SizeOverLife = new Curve((0, 0), (0.2f, 1), (1, 0));
+            return sparkles;
+        };
 
     /// <summary>A slow red glow that rises around the boss without end, until its plate takes it back.</summary>
     static Node Aura(string name)

@@ -36,6 +36,9 @@ public static class UpgradeFarmerScreenView
             Row(body, standard, grid, screen, ScreenUpgradeFarmer.StockStat, Texts.Get("stock"), "grass", 130),
             Row(body, standard, grid, screen, ScreenUpgradeFarmer.ForceStat, Texts.Get("force"), "star", -130),
         ];
+        // The buttons stand on the rows: the layers holding them draw after the rows' cream insets.
+        standard.SetAsLastSibling();
+        grid.SetAsLastSibling();
         return screen;
     }
 

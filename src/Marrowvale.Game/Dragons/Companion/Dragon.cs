@@ -30,18 +30,10 @@ public sealed partial class Dragon : Component
     /// <summary>A dragon this close to its rest spot (or the point a hurt dragon runs to) lies down there.</summary>
     const float ArriveDistance = 0.2f;
 
-    /// <summary>Seconds off the walkable area before the dragon is put back at the player.</summary>
-    const float OffSurfaceSeconds = 1;
-
     const float WanderSpeedShare = 0.5f;
-    const float WanderPeriodMin = 5;
-    const float WanderPeriodMax = 10;
     const float GroundProbeLift = 10;
     const float GroundProbeLength = 50;
     const int GroundMask = 256;
-
-    /// <summary>A destination that moved less than this keeps the path already found.</summary>
-    const float RepathDistance = 0.25f;
 
     static readonly Vector3 LabelTilt = new(30, 0, 0);
 
@@ -144,7 +136,7 @@ public sealed partial class Dragon : Component
     public float generalModelParentStartLocalPositionY;
 
     RoutineHandle? patrol;
-    Vector3 pathGoal = new(float.NaN);
+    Vector3 pathGoal = DragonSteering.NoGoal;
 
     public bool IsCompanion => PlayerDragon == this;
 
@@ -232,7 +224,7 @@ public sealed partial class Dragon : Component
         if (targetOnRanch is not { IsDestroyed: false } target)
         {
             nav.ResetPath();
-            pathGoal = new Vector3(float.NaN);
+            pathGoal = DragonSteering.NoGoal;
             return;
         }
         Head(nav, target.Position);
@@ -281,21 +273,14 @@ public sealed partial class Dragon : Component
         nav.Speed = runningSpeed;
     }
 
-    void Head(NavAgent nav, Vector3 goal)
-    {
-        if (nav.HasPath && Vector3.Distance(goal, pathGoal) < RepathDistance)
-            return;
-        pathGoal = goal;
-        nav.SetDestination(goal);
-    }
+    void Head(NavAgent nav, Vector3 goal) => pathGoal = DragonSteering.Head(nav, goal, pathGoal);
 
     void StepOffSurface(NavAgent nav)
     {
-        cooldownDebugOnNavMesh += Time.DeltaTime;
-        // Switching the agent off and on lets it find the surface again where the ground was rebuilt.
-        nav.Enabled = false;
-        nav.Enabled = true;
-        if (cooldownDebugOnNavMesh > OffSurfaceSeconds && DragonLinks.PlayerNode() is { } player)
+        if (
+            DragonSteering.OffSurface(nav, ref cooldownDebugOnNavMesh, Time.DeltaTime)
+            && DragonLinks.PlayerNode() is { } player
+        )
         {
             cooldownDebugOnNavMesh = 0;
             PutAt(player.Position);
@@ -316,18 +301,13 @@ public sealed partial class Dragon : Component
     /// <summary>Puts the dragon at a point at once, on the walkable area when it is near one.</summary>
     public void PutAt(Vector3 position)
     {
-        if (agent is { IsActiveAndEnabled: true } nav)
-            nav.Warp(position);
-        else
-            Node.Position = position;
-        lastPosition = Node.Position;
-        pathGoal = new Vector3(float.NaN);
+        lastPosition = DragonSteering.PutAt(Node, agent, position);
+        pathGoal = DragonSteering.NoGoal;
     }
 
-    float FlatDistance(Vector3 point) =>
-        Vector2.Distance(new Vector2(Node.Position.X, Node.Position.Z), new Vector2(point.X, point.Z));
+    float FlatDistance(Vector3 point) => DragonSteering.FlatDistance(Node.Position, point);
 
-    float NewWanderPeriod() => WanderPeriodMin + (float)Run.Random.NextDouble() * (WanderPeriodMax - WanderPeriodMin);
+    float NewWanderPeriod() => DragonSteering.NewWanderPeriod(Run.Random);
 
     internal void SetBool(string name, bool value)
     {

@@ -21,13 +21,10 @@ public sealed partial class RealtimeDragon : Component
     /// <summary>Player and companion both nearer than this to a mob start the fight.</summary>
     public const float EngageDistance = 6;
 
-    const float WanderPeriodMin = 5;
-    const float WanderPeriodMax = 10;
     const float WanderReach = 2;
     const float WanderSpeedShare = 0.5f;
     const float WalkThreshold = 0.01f;
     const float ArriveDistance = 0.2f;
-    const float OffSurfaceSeconds = 1;
     const float OpponentReach = 100;
     const float FriendlyStoppingDistance = 1.5f;
     const float GroundProbeLift = 10;
@@ -39,8 +36,6 @@ public sealed partial class RealtimeDragon : Component
 
     /// <summary>A mob regenerates only from this classic onboarding step on.</summary>
     const int RegainFromStep = 9;
-
-    const float RepathDistance = 0.25f;
 
     static readonly Vector3 LabelTilt = new(30, 0, 0);
 
@@ -132,7 +127,7 @@ public sealed partial class RealtimeDragon : Component
         restPoolParticle;
     public Tween? skillHapticTween;
 
-    Vector3 pathGoal = new(float.NaN);
+    Vector3 pathGoal = DragonSteering.NoGoal;
     float modelStandHeight;
 
     public bool IsCompanion => PlayerDragon == this;
@@ -374,40 +369,28 @@ public sealed partial class RealtimeDragon : Component
 
     void StepOffSurface(NavAgent nav)
     {
-        cooldownDebugOnNavMesh += Time.DeltaTime;
-        // Switching the agent off and on lets it find the surface again where the ground was rebuilt.
-        nav.Enabled = false;
-        nav.Enabled = true;
-        if (cooldownDebugOnNavMesh > OffSurfaceSeconds && RealtimeLinks.PlayerNode() is { } player)
+        if (
+            DragonSteering.OffSurface(nav, ref cooldownDebugOnNavMesh, Time.DeltaTime)
+            && RealtimeLinks.PlayerNode() is { } player
+        )
         {
             cooldownDebugOnNavMesh = 0;
             PutAt(player.Position);
         }
     }
 
-    void Head(NavAgent nav, Vector3 goal)
-    {
-        if (nav.HasPath && Vector3.Distance(goal, pathGoal) < RepathDistance)
-            return;
-        pathGoal = goal;
-        nav.SetDestination(goal);
-    }
+    void Head(NavAgent nav, Vector3 goal) => pathGoal = DragonSteering.Head(nav, goal, pathGoal);
 
     /// <summary>Puts the dragon at a point at once, on the walkable area when it is near one.</summary>
     public void PutAt(Vector3 position)
     {
-        if (agent is { IsActiveAndEnabled: true } nav)
-            nav.Warp(position);
-        else
-            Node.Position = position;
-        lastPosition = Node.Position;
-        pathGoal = new Vector3(float.NaN);
+        lastPosition = DragonSteering.PutAt(Node, agent, position);
+        pathGoal = DragonSteering.NoGoal;
     }
 
-    float FlatDistance(Vector3 point) =>
-        Vector2.Distance(new Vector2(Node.Position.X, Node.Position.Z), new Vector2(point.X, point.Z));
+    float FlatDistance(Vector3 point) => DragonSteering.FlatDistance(Node.Position, point);
 
-    float NewWanderPeriod() => WanderPeriodMin + (float)Run.Random.NextDouble() * (WanderPeriodMax - WanderPeriodMin);
+    float NewWanderPeriod() => DragonSteering.NewWanderPeriod(Run.Random);
 
     Vector3 RandomUnit()
     {

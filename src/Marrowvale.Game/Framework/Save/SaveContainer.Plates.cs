@@ -13,16 +13,21 @@ public partial class SaveContainer
         buildInfos.Add(NewRecord(build));
     }
 
-    /// <summary>As for any build, with one open fight flag per fight; a plate without fights counts as won.</summary>
+    /// <summary>
+    /// As for any build, with one open fight flag per fight; a plate without fights counts as won. Every record keeps
+    /// at least the first flag, as a load expects of a sound save, so a plate without fights keeps one unused flag.
+    /// </summary>
     public void AddBuild(Platform platform)
     {
         if (FindBuild(platform.FirstName) != null)
             return;
         var record = NewRecord(platform);
-        record.dragonsToFight = new bool[platform.fightLevels.Length];
+        record.dragonsToFight = new bool[Math.Max(platform.fightLevels.Length, MinimumFightFlags)];
         record.isUnlockedByFight = !platform.isFightZone;
         buildInfos.Add(record);
     }
+
+    const int MinimumFightFlags = 1;
 
     static BuildInfo NewRecord(Build build) =>
         new()

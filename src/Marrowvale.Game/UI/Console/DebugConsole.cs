@@ -20,8 +20,24 @@ public sealed partial class DebugConsole : Component
     /// <summary>The level index of the hexagon world.</summary>
     public const int HexagonLevelIndex = 50;
 
+    /// <summary>The world list as authored; the hexagon's entry is also the name of the world it loads.</summary>
     public static readonly IReadOnlyList<string> WorldEntries = ["World 1", "World 2", "World 3", "World 4", Hexagon];
     public static readonly IReadOnlyList<string> RaftEntries = ["World 1 (Raft)", "World 2", Hexagon];
+
+    /// <summary>Rows of the text table: the three totals' labels and the world list's entries.</summary>
+    public const int CoinsTotalTextId = 195,
+        GrassTotalTextId = 196,
+        DiamondTotalTextId = 197;
+
+    static readonly Dictionary<string, int> EntryTextIds = new()
+    {
+        ["World 1"] = 198,
+        ["World 2"] = 199,
+        ["World 3"] = 200,
+        ["World 4"] = 201,
+        ["World 1 (Raft)"] = 202,
+        [Hexagon] = 203,
+    };
 
     static readonly Color Loaded = Color.White,
         NotLoaded = Color.Hex(0x5CCB3F);
@@ -63,7 +79,7 @@ public sealed partial class DebugConsole : Component
         if (levelsDropdown != null)
         {
             levelsDropdown.ClearOptions();
-            levelsDropdown.AddOptions(RemoteManager.enableWorlds ? WorldEntries : RaftEntries);
+            levelsDropdown.AddOptions(Entries.Select(entry => Shown(EntryTextIds[entry], entry)).ToList());
         }
         GameManager.OnLevelCreated += OnLevelCreated;
         // The world may have been made before this interface was.
@@ -100,9 +116,9 @@ public sealed partial class DebugConsole : Component
     public void UpdateDebugUI()
     {
         var progression = Save.progression;
-        ShowTotal(coinsText, coinsInputField, "Coins {0} :", progression.coins);
-        ShowTotal(grassText, grassInputField, "Grass {0} :", progression.grass);
-        ShowTotal(diamondText, diamondInputField, "Diamond {0} :", progression.diamonds);
+        ShowTotal(coinsText, coinsInputField, Shown(CoinsTotalTextId, "Coins {0} :"), progression.coins);
+        ShowTotal(grassText, grassInputField, Shown(GrassTotalTextId, "Grass {0} :"), progression.grass);
+        ShowTotal(diamondText, diamondInputField, Shown(DiamondTotalTextId, "Diamond {0} :"), progression.diamonds);
         var flags = Flags;
         Set(hideJoystick, flags.hideJoystick);
         Set(hideParameterButton, flags.hideParameterButton);
@@ -123,6 +139,12 @@ public sealed partial class DebugConsole : Component
         if (loadLevelButtonImage != null)
             loadLevelButtonImage.Color = levelsDropdown?.Value == currentLevelIndex ? Loaded : NotLoaded;
     }
+
+    static IReadOnlyList<string> Entries => RemoteManager.enableWorlds ? WorldEntries : RaftEntries;
+
+    /// <summary>A label in the player's language; as authored before the text table is loaded.</summary>
+    static string Shown(int id, string authored) =>
+        LanguageManager.Instance != null ? LanguageManager.GetText(id) : authored;
 
     static void ShowTotal(Label? label, InputField? field, string format, long total)
     {
@@ -207,7 +229,8 @@ public sealed partial class DebugConsole : Component
                 break;
             default:
                 progression.level = 1;
-                flags.creaLevelName = levelsDropdown?.SelectedText ?? Hexagon;
+                // The list shows the entry in the player's language; the world is found by its authored name.
+                flags.creaLevelName = Entries.ElementAtOrDefault(picked) ?? Hexagon;
                 break;
         }
         SaveManager.Save(true);

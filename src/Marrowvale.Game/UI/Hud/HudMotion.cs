@@ -17,6 +17,24 @@ public static class HudMotion
 
     public static Vector3 CanvasPoint3(Node node) => new(CanvasPoint(node), 0);
 
+    /// <summary>
+    /// Where a part waits out of sight: the mark beside the canvas, pushed past the window's edge when the window is
+    /// wider than the canvas, whose sides would otherwise show the part parked there.
+    /// </summary>
+    public static Vector2 OutOfSight(Node node, Node mark)
+    {
+        var point = CanvasPoint(mark);
+        var widget = node.Widget();
+        if (widget.Canvas is not { Margin: > 0 } canvas)
+            return point;
+        float beyond = canvas.Margin / canvas.Scale + widget.Size.X;
+        if (point.X < 0)
+            point.X = MathF.Min(point.X, -beyond);
+        else if (point.X > Canvas.ReferenceWidth)
+            point.X = MathF.Max(point.X, Canvas.ReferenceWidth + beyond);
+        return point;
+    }
+
     /// <summary>Puts a part's pivot on a canvas point at once, by its offset within its parent.</summary>
     public static void PlaceAt(Node node, Vector2 canvasPoint)
     {

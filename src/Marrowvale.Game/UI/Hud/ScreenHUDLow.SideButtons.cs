@@ -66,7 +66,7 @@ public sealed partial class ScreenHUDLow
         if (!show)
         {
             if (hiddenTarget != null)
-                HudMotion.MoveTo(button, HudMotion.CanvasPoint(hiddenTarget.Node), SlideSeconds);
+                HudMotion.MoveTo(button, HudMotion.OutOfSight(button, hiddenTarget.Node), SlideSeconds);
             return;
         }
         HudMotion.MoveTo(button, new Vector2(start.X, start.Y), SlideSeconds, HudMotion.OutSine);

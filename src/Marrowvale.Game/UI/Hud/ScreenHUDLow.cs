@@ -191,7 +191,10 @@ public sealed partial class ScreenHUDLow : ScreenUI
         if (early)
         {
             if (dragonScreenButton != null && dragonScreenButtonDisableTarget != null)
-                HudMotion.PlaceAt(dragonScreenButton.Node, HudMotion.CanvasPoint(dragonScreenButtonDisableTarget.Node));
+                HudMotion.PlaceAt(
+                    dragonScreenButton.Node,
+                    HudMotion.OutOfSight(dragonScreenButton.Node, dragonScreenButtonDisableTarget.Node)
+                );
         }
         else if (
             classic

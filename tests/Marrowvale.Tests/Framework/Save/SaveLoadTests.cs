@@ -1,5 +1,6 @@
 using System.Text;
 using Marrowvale.Game.Framework;
+using Marrowvale.Playtest;
 
 namespace Marrowvale.Tests.Framework.Save;
 
@@ -301,5 +302,23 @@ public class SaveLoadTests
         SaveManager.SavePlatformDragonToFight("Ship", 0);
         Assert.Equal([true], save.buildInfos[0].dragonsToFight);
         Assert.Contains(bed.Logs, line => line.StartsWith("Save repaired: level"));
+    }
+
+    [Fact]
+    public void A_save_the_game_wrote_itself_loads_without_repair()
+    {
+        // The second island holds plates with fights, plates without and a ship: each writes its own record.
+        using var game = TestGame.Launch(save =>
+        {
+            save.isFirstLaunch = false;
+            save.progression.level = 2;
+            save.progression.currentTutorialStepNewOnboarding = Game.Island.LevelRules.OnboardingFinished;
+        });
+        game.RunFor(1);
+        game.Relaunch();
+        game.RunFor(1);
+
+        Assert.Contains(game.Save.buildInfos, info => info.dragonsToFight.Length == 1);
+        Assert.DoesNotContain(game.Log, line => line.Contains("Save repaired", StringComparison.Ordinal));
     }
 }

@@ -161,7 +161,7 @@ public sealed class SwitchTableTests
     static void TheConsoleOffersTheRaftWorlds(TestGame game)
     {
         var console = OpenConsole(game);
-        Assert.Equal(DebugConsole.RaftEntries, game.Read(() => console.levelsDropdown!.Options.ToList()));
+        Assert.Equal(["世界 1（木筏）", "世界 2", "六边形"], game.Read(() => console.levelsDropdown!.Options.ToList()));
     }
 
     /// <summary>Two rewarded upgrades rest the video buttons for half a minute.</summary>

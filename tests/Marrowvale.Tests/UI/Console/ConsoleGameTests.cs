@@ -118,7 +118,7 @@ public class ConsoleGameTests
 
         Assert.Equal(coins, game.Save.progression.coins);
         Assert.Equal(shown, game.Read(() => field.Text));
-        Assert.Equal($"Coins {shown} :", game.Read(() => console.coinsText!.Text));
+        Assert.Equal($"金币 {shown} :", game.Read(() => console.coinsText!.Text));
     }
 
     [Fact]

@@ -188,6 +188,22 @@ public sealed class ScreenHUDLowTests
     }
 
     [Fact]
+    public void A_side_button_slid_out_in_a_wide_window_leaves_the_window_not_only_the_canvas()
+    {
+        using var hud = new HudRun(save => save.progression.currentTutorialStepNewOnboarding = 20);
+        hud.Frames.Host.ScreenSize = (1280, 720);
+        hud.Seconds(1.1f);
+        var shop = hud.Low.shopScreenButton!.Node;
+
+        hud.Low.ShowShopScreenButton(false, false);
+        hud.Seconds(ScreenHUDLow.SlideSeconds + 0.05f);
+
+        var canvas = shop.Widget().Canvas!;
+        var (_, _, topRight, _) = shop.Widget().CanvasCorners;
+        Assert.True(topRight.X * canvas.Scale + canvas.Margin < 0, "the hidden shop button shows beside the canvas");
+    }
+
+    [Fact]
     public void A_shockwave_takes_one_charge_and_a_second_press_during_the_sweep_takes_none()
     {
         using var hud = new HudRun(save => save.progression.shockwaveCount = 2);

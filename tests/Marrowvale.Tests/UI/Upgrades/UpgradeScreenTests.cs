@@ -93,6 +93,10 @@ public class UpgradeScreenTests
         Assert.All(game.Read(() => screen.upgradeFarmerButtons[0].priceTexts), l => Assert.Equal("Max", l.Text));
         Assert.False(game.HasButton(UpgradeFarmerScreenView.BuyButtonName + 0));
         float force = game.Read(() => house.farmersAI[0].currentForce);
+        // Seen as well as pressed: the button draws over its row's cream inset, which takes no presses.
+        var drawn = game.Read(() => screen.Node.GetAllInChildren<Engine.Widgets.Widget>().Select(w => w.Node).ToList());
+        var forceButton = drawn.First(n => n.Name == UpgradeFarmerScreenView.BuyButtonName + 1 && n.ActiveInHierarchy);
+        Assert.True(drawn.IndexOf(forceButton) > drawn.FindIndex(n => n.Name == "Row1"), "the row covers its button");
 
         game.TapButton(UpgradeFarmerScreenView.BuyButtonName + 1);
         Assert.Equal(1, game.Save.farmerInfos.Single(f => f.farmerName == House).forceLevel);

@@ -13,6 +13,23 @@ using WorldLevel = Marrowvale.Game.Island.Level;
 namespace Marrowvale.Tests.UI.Onboarding.Classic;
 
 /// <summary>
+/// One island's first onboarding, told by what differs between islands: the builds' names, how its fight is won,
+/// how its egg is carried and laid, and how the player walks onto a zone and waits there.
+/// </summary>
+sealed record OnboardingIsland(string Trader, string Ranch, string Plate)
+{
+    public required Action<TestGame> WinFight { get; init; }
+    public required Action<TestGame, TutorialSteps> CarryEgg { get; init; }
+    public required Action<TestGame, TutorialSteps> HatchEgg { get; init; }
+
+    /// <summary>Walks onto a point and waits there until the condition holds.</summary>
+    public Action<TestGame, Vector3, Func<bool>, string> StandIn { get; init; } = ClassicPlay.WalkAndWait;
+
+    /// <summary>Checked once the first dragon is healed and the dragon screen closed.</summary>
+    public Action<TestGame>? AfterHealing { get; init; }
+}
+
+/// <summary>
 /// Plays each step of the classic onboarding by finger, as a newcomer follows its pointers: mow, trade, pay the
 /// ranch's stand, heal the dragon, buy the fight plate, win its fight, carry the egg to the hatcher.
 /// </summary>
@@ -23,46 +40,66 @@ static class ClassicPlay
         Arena = "L10_Arena",
         FirstDragon = "OrangeDragon";
 
+    /// <summary>No onboarding takes more steps than this; a loop past it is stuck.</summary>
+    const int MostSteps = 30;
+
+    static readonly OnboardingIsland Classic = new(Trader, Ranch, Arena)
+    {
+        WinFight = WinTheFight,
+        CarryEgg = (game, step) =>
+        {
+            game.RunUntil(() => PlateEgg(game) != null, seconds: 5, "the egg on the plate");
+            var egg = game.Read(() => PlateEgg(game)!.Node.Position);
+            WalkAndWait(game, egg, () => game.OnboardingStep() != step, "the egg picked up");
+        },
+        HatchEgg = (game, step) =>
+        {
+            var hatcher = game.Read(() => WorldLevel.Instance!.buildList.OfType<BuildHatcher>().First());
+            game.RunUntil(() => hatcher.IsBuilt, seconds: 10, "the hatcher raised");
+            game.RunUntil(() => GamePlayer.Instance!.canMove, seconds: 10, "the camera back with the player");
+            WalkAndWait(game, ZoneOf(game, hatcher.FirstName), () => game.OnboardingStep() != step, "the egg placed");
+        },
+    };
+
     /// <summary>Plays the step the game is at until the onboarding has moved past it.</summary>
-    public static void PlayStep(this TestGame game)
+    public static void PlayStep(this TestGame game) => game.PlayStep(Classic);
+
+    /// <summary>Plays the step the game is at on the given island until the onboarding has moved past it.</summary>
+    public static void PlayStep(this TestGame game, OnboardingIsland island)
     {
         var step = game.OnboardingStep();
+        bool Moved() => game.OnboardingStep() != step;
         switch (step)
         {
             case TutorialSteps.FindGrass:
             case TutorialSteps.FindGrass2:
-                game.MowUntil(() => game.OnboardingStep() != step, seconds: 120, $"the grass of {step}");
+                game.MowUntil(Moved, seconds: 120, $"the grass of {step}");
                 break;
             case TutorialSteps.FindCoins:
-                StandIn(game, ZoneOf(game, Trader), () => game.OnboardingStep() != step, $"the coins of {step}");
+                island.StandIn(game, ZoneOf(game, island.Trader), Moved, $"the coins of {step}");
                 break;
             case TutorialSteps.OpenRanch:
                 var stand = game.Read(() => Instance!.buildTutorial!.Node.Position);
-                StandIn(game, stand, () => game.OnboardingStep() != step, "the ranch's stand paid");
+                island.StandIn(game, stand, Moved, "the ranch's stand paid");
                 break;
             case TutorialSteps.HealDragon:
-                HealAtRanch(game);
+                HealAtRanch(game, island);
                 break;
             case TutorialSteps.BuildPlatform:
-                var arena = game.BuildNamed(Arena);
-                game.RunUntil(() => arena.constructionStand != null, seconds: 3, "the fight plate's stand");
-                Assert.True(game.WalkOntoStand(arena), "the fight plate's stand takes nothing");
-                game.RunUntil(() => game.OnboardingStep() != step, seconds: 10, "the fight plate paid");
+                var plate = game.BuildNamed(island.Plate);
+                game.RunUntil(() => plate.constructionStand != null, seconds: 3, "the fight plate's stand");
+                Assert.True(game.WalkOntoStand(plate), "the fight plate's stand takes nothing");
+                game.RunUntil(Moved, seconds: 10, "the fight plate paid");
                 break;
             case TutorialSteps.FightDragon:
             case TutorialSteps.InFight:
-                WinTheFight(game);
+                island.WinFight(game);
                 break;
             case TutorialSteps.CarryEgg:
-                game.RunUntil(() => PlateEgg(game) != null, seconds: 5, "the egg on the plate");
-                var egg = game.Read(() => PlateEgg(game)!.Node.Position);
-                StandIn(game, egg, () => game.OnboardingStep() != step, "the egg picked up");
+                island.CarryEgg(game, step);
                 break;
             case TutorialSteps.HatchEgg:
-                var hatcher = game.Read(() => WorldLevel.Instance!.buildList.OfType<BuildHatcher>().First());
-                game.RunUntil(() => hatcher.IsBuilt, seconds: 10, "the hatcher raised");
-                game.RunUntil(() => GamePlayer.Instance!.canMove, seconds: 10, "the camera back with the player");
-                StandIn(game, ZoneOf(game, hatcher.FirstName), () => game.OnboardingStep() != step, "the egg placed");
+                island.HatchEgg(game, step);
                 break;
             default:
                 throw new InvalidOperationException($"No way to play the step {step}.");
@@ -73,7 +110,7 @@ static class ClassicPlay
     /// <summary>Plays until the onboarding reaches the step; for the fight, until the duel has begun.</summary>
     public static void PlayUntil(this TestGame game, TutorialSteps target)
     {
-        for (int i = 0; i < 20 && game.OnboardingStep() < target; i++)
+        for (int i = 0; i < MostSteps && game.OnboardingStep() < target; i++)
         {
             if (target == TutorialSteps.InFight && game.OnboardingStep() == TutorialSteps.FightDragon)
             {
@@ -87,43 +124,55 @@ static class ClassicPlay
         Assert.Equal(target, game.OnboardingStep());
     }
 
-    /// <summary>Plays on until the onboarding is over, never more steps than it has.</summary>
-    public static void PlayToTheEnd(this TestGame game)
+    /// <summary>Plays on the given island until the onboarding reaches the step.</summary>
+    public static void PlayUntil(this TestGame game, OnboardingIsland island, TutorialSteps target)
     {
-        for (int i = 0; i < 20 && game.OnboardingStep() != TutorialSteps.Complete; i++)
-            game.PlayStep();
-        Assert.Equal(TutorialSteps.Complete, game.OnboardingStep());
+        for (int i = 0; i < MostSteps && game.OnboardingStep() < target; i++)
+            game.PlayStep(island);
+        Assert.Equal(target, game.OnboardingStep());
     }
 
-    static Vector3 ZoneOf(TestGame game, string build) =>
-        game.Read(() => game.BuildNamed(build).buildActionParent!.Position);
+    /// <summary>Plays on until the onboarding is over, never more steps than it has.</summary>
+    public static void PlayToTheEnd(this TestGame game) => game.PlayToTheEnd(Classic);
+
+    public static void PlayToTheEnd(this TestGame game, OnboardingIsland island)
+    {
+        for (int i = 0; i < MostSteps && game.OnboardingStep() != TutorialSteps.Complete; i++)
+            game.PlayStep(island);
+        Assert.Equal(TutorialSteps.Complete, game.OnboardingStep());
+    }
 
     static DragonEgg? PlateEgg(TestGame game) =>
         game.BuildNamed(Arena) is Platform { eggParent: { } point } ? point.GetInChildren<DragonEgg>() : null;
 
+    public static Vector3 ZoneOf(TestGame game, string build) =>
+        game.Read(() => game.BuildNamed(build).buildActionParent!.Position);
+
     /// <summary>Walks onto a point and waits there, hands off, until the condition holds.</summary>
-    static void StandIn(TestGame game, Vector3 point, Func<bool> done, string what)
+    public static void WalkAndWait(TestGame game, Vector3 point, Func<bool> done, string what)
     {
         game.WalkTo(point, seconds: 15, within: 0.4f, until: done);
         game.RunUntil(done, seconds: 15, what);
     }
 
     /// <summary>Into the ranch's zone, whose dragon screen opens; a tap on the resting dragon's card heals it.</summary>
-    static void HealAtRanch(TestGame game)
+    static void HealAtRanch(TestGame game, OnboardingIsland island)
     {
-        game.WalkTo(ZoneOf(game, Ranch), seconds: 15, within: 0.4f);
-        game.RunUntil(() => game.HasButton(DragonCardView.ButtonName(FirstDragon)), seconds: 3, "the dragon's card");
+        game.WalkTo(ZoneOf(game, island.Ranch), seconds: 15, within: 0.4f);
+        var card = DragonCardView.ButtonName(FirstDragon);
+        game.RunUntil(() => game.HasButton(card), seconds: 3, "the dragon's card");
         game.RunFor(0.6f);
         long grass = game.Read(() => ResourceManager.Instance!.grassCount);
         long price = game.Read(() => Instance!.healingPrice);
         Assert.True(grass >= price, "the onboarding sent the player to heal without the grass");
-        game.TapButton(DragonCardView.ButtonName(FirstDragon));
+        game.TapButton(card);
         game.RunUntil(() => game.OnboardingStep() != TutorialSteps.HealDragon, seconds: 2, "the dragon healed");
         // The card asks the onboarding's price, and the heal takes it.
         Assert.Equal(grass - price, game.Read(() => ResourceManager.Instance!.grassCount));
         game.RunFor(0.6f);
         game.TapButton(DragonGridScreenView.CloseButtonName);
         game.RunFor(0.6f);
+        island.AfterHealing?.Invoke(game);
     }
 
     static void WinTheFight(TestGame game)

@@ -117,80 +117,41 @@ public sealed class RealtimeOnboardingTests
         PlayUntil(game, TutorialSteps.HealDragon);
     }
 
-    static void PlayToTheEnd(TestGame game)
+    static readonly OnboardingIsland Island = new(Trader, Ranch, RealtimeGame.WildPlate)
     {
-        for (int i = 0; i < 30 && game.OnboardingStep() != TutorialSteps.Complete; i++)
-            PlayStep(game);
-        Assert.Equal(TutorialSteps.Complete, game.OnboardingStep());
-    }
-
-    static void PlayUntil(TestGame game, TutorialSteps target)
-    {
-        for (int i = 0; i < 30 && game.OnboardingStep() < target; i++)
-            PlayStep(game);
-        Assert.Equal(target, game.OnboardingStep());
-    }
-
-    /// <summary>Plays the step the game is at until the onboarding has moved past it.</summary>
-    static void PlayStep(TestGame game)
-    {
-        var step = game.OnboardingStep();
-        switch (step)
+        WinFight = FightTheBats,
+        CarryEgg = CarryTheBatsEgg,
+        HatchEgg = (game, step) =>
         {
-            case TutorialSteps.FindGrass:
-            case TutorialSteps.FindGrass2:
-                game.MowUntil(() => game.OnboardingStep() != step, seconds: 120, $"the grass of {step}");
-                break;
-            case TutorialSteps.FindCoins:
-                StandIn(game, ZoneOf(game, Trader), () => game.OnboardingStep() != step, $"the coins of {step}");
-                break;
-            case TutorialSteps.OpenRanch:
-                var stand = game.Read(() => Instance!.buildTutorial!.Node.Position);
-                StandIn(game, stand, () => game.OnboardingStep() != step, "the ranch's stand paid");
-                break;
-            case TutorialSteps.HealDragon:
-                HealAtRanch(game);
-                break;
-            case TutorialSteps.BuildPlatform:
-                var wilds = game.BuildNamed(RealtimeGame.WildPlate);
-                game.RunUntil(() => wilds.constructionStand != null, seconds: 3, "the wild plate's stand");
-                Assert.True(game.WalkOntoStand(wilds), "the wild plate's stand takes nothing");
-                game.RunUntil(() => game.OnboardingStep() != step, seconds: 10, "the wild plate paid");
-                break;
-            case TutorialSteps.FightDragon:
-            case TutorialSteps.InFight:
-                FightTheBats(game);
-                break;
-            case TutorialSteps.CarryEgg:
-                game.RunUntil(() => game.EggsOnGround(Bat).Count == 1, seconds: 5, "the bats' egg on the ground");
-                // The won fight raises the hatcher under the camera's tour first, once any chest is claimed.
-                game.RunFor(1);
-                AwaitFreePlayer(game);
-                game.RunUntil(() => game.Hatcher().IsBuilt, seconds: 10, "the hatcher raised");
-                game.RunFor(1);
-                AwaitFreePlayer(game);
-                // The player may have come over the egg while the bats fought on.
-                if (game.EggsOnGround(Bat).SingleOrDefault() is { } egg)
-                    StandIn(
-                        game,
-                        game.Read(() => egg.Node.Position),
-                        () => game.OnboardingStep() != step,
-                        "the egg picked up"
-                    );
-                // An egg picked up inside the hatcher's zone goes straight into a nest.
-                Assert.Contains(game.OnboardingStep(), new[] { TutorialSteps.HatchEgg, TutorialSteps.Complete });
-                break;
-            case TutorialSteps.HatchEgg:
-                var hatcher = game.Hatcher();
-                game.RunUntil(() => hatcher.IsBuilt, seconds: 10, "the hatcher raised");
-                AwaitFreePlayer(game);
-                var nest = game.Read(() => hatcher.Node.FindDeep("EggDropZone")!.Position);
-                StandIn(game, nest, () => game.OnboardingStep() != step, "the egg placed");
-                break;
-            default:
-                throw new InvalidOperationException($"No way to play the step {step}.");
-        }
-        game.RunFor(0.5f);
+            var hatcher = game.Hatcher();
+            game.RunUntil(() => hatcher.IsBuilt, seconds: 10, "the hatcher raised");
+            AwaitFreePlayer(game);
+            var nest = game.Read(() => hatcher.Node.FindDeep("EggDropZone")!.Position);
+            StandIn(game, nest, () => game.OnboardingStep() != step, "the egg placed");
+        },
+        StandIn = StandIn,
+        AfterHealing = game =>
+            Assert.Equal(ClassicPlay.FirstDragon, game.Read(() => RealtimeDragon.PlayerDragon?.dragonName)),
+    };
+
+    static void PlayToTheEnd(TestGame game) => game.PlayToTheEnd(Island);
+
+    static void PlayUntil(TestGame game, TutorialSteps target) => game.PlayUntil(Island, target);
+
+    static void CarryTheBatsEgg(TestGame game, TutorialSteps step)
+    {
+        game.RunUntil(() => game.EggsOnGround(Bat).Count == 1, seconds: 5, "the bats' egg on the ground");
+        // The won fight raises the hatcher under the camera's tour first, once any chest is claimed.
+        game.RunFor(1);
+        AwaitFreePlayer(game);
+        game.RunUntil(() => game.Hatcher().IsBuilt, seconds: 10, "the hatcher raised");
+        game.RunFor(1);
+        AwaitFreePlayer(game);
+        // The player may have come over the egg while the bats fought on.
+        if (game.EggsOnGround(Bat).SingleOrDefault() is { } egg)
+            StandIn(game, game.Read(() => egg.Node.Position), () => game.OnboardingStep() != step, "the egg picked up");
+        // An egg picked up inside the hatcher's zone goes straight into a nest.
+        Assert.Contains(game.OnboardingStep(), new[] { TutorialSteps.HatchEgg, TutorialSteps.Complete });
     }
 
     /// <summary>
@@ -215,9 +176,6 @@ public sealed class RealtimeOnboardingTests
         }
     }
 
-    static Vector3 ZoneOf(TestGame game, string build) =>
-        game.Read(() => game.BuildNamed(build).buildActionParent!.Position);
-
     /// <summary>Walks onto a point and waits there, hands off, until the condition holds; a pop-up on the way is answered.</summary>
     static void StandIn(TestGame game, Vector3 point, Func<bool> done, string what)
     {
@@ -228,21 +186,6 @@ public sealed class RealtimeOnboardingTests
                 break;
         }
         game.RunUntil(done, seconds: 15, what);
-    }
-
-    /// <summary>Into the ranch's zone, whose dragon screen opens; a tap on the resting dragon's card heals it.</summary>
-    static void HealAtRanch(TestGame game)
-    {
-        game.WalkTo(ZoneOf(game, Ranch), seconds: 15, within: 0.4f);
-        var card = DragonCardView.ButtonName(ClassicPlay.FirstDragon);
-        game.RunUntil(() => game.HasButton(card), seconds: 3, "the dragon's card");
-        game.RunFor(0.6f);
-        game.TapButton(card);
-        game.RunUntil(() => game.OnboardingStep() != TutorialSteps.HealDragon, seconds: 2, "the dragon healed");
-        game.RunFor(0.6f);
-        game.TapButton(DragonGridScreenView.CloseButtonName);
-        game.RunFor(0.6f);
-        Assert.Equal(ClassicPlay.FirstDragon, game.Read(() => RealtimeDragon.PlayerDragon?.dragonName));
     }
 
     /// <summary>Walks up to the bats with the companion and stays until they have left their egg.</summary>

@@ -1,0 +1,110 @@
+using Marrowvale.Engine.Widgets;
+
+namespace Marrowvale.Content.Screens.Kit;
+
+/// <summary>
+/// Keeps the labels and badges over figures that walk close together (the dragons following the player) from
+/// printing over one another. After every one has followed its figure, the one lowest on the screen, the nearest to
+/// the camera, stays where it is, and each one above it that would overlap one already placed moves up just clear of
+/// it. Some things over a figure are only kept clear of, never moved: a gauge, a price on its bubble, a count.
+/// </summary>
+public static class LabelSpacing
+{
+    /// <summary>Space left between two stacked labels (canvas units).</summary>
+    const float Gap = 2;
+
+    sealed class Kept
+    {
+        public readonly List<Widget> Moving = [];
+        public readonly List<Widget> Fixed = [];
+
+        /// <summary>Each label's text and its measured size, measured again only when the text changes.</summary>
+        public readonly Dictionary<Label, (string Text, Vector2 Size)> Sizes = [];
+    }
+
+    static readonly RunLocal<Kept?> kept = new();
+
+    /// <summary>Adds a label anchored over a figure to those that keep clear of one another.</summary>
+    public static void Keep(Label label) => Keep(label.Widget);
+
+    /// <summary>Adds a badge anchored over a figure to those that keep clear of one another.</summary>
+    public static void Keep(Widget widget) => State().Moving.Add(widget);
+
+    /// <summary>Adds something shown over a figure that the others move out of the way of, while it shows.</summary>
+    public static void Avoid(Widget widget) => State().Fixed.Add(widget);
+
+    static Kept State()
+    {
+        var state = kept.Value;
+        if (state == null)
+        {
+            state = kept.Value = new Kept();
+            Run.Current!.Hooks.LateUpdate.Add(() => Space(state));
+        }
+        return state;
+    }
+
+    /// <summary>On screen and not faded out: a label hidden by its colour or with no text takes no room.</summary>
+    static bool Shows(Widget widget) =>
+        widget.Node is { ActiveInHierarchy: true } node
+        && node.LocalScale.X > 0
+        && (node.Get<Label>() is not { } label || (label.Text.Length > 0 && label.Color.A > 0));
+
+    static void Space(Kept state)
+    {
+        state.Moving.RemoveAll(widget => widget.IsDestroyed);
+        state.Fixed.RemoveAll(widget => widget.IsDestroyed);
+        foreach (var label in state.Sizes.Keys.Where(label => label.IsDestroyed).ToList())
+            state.Sizes.Remove(label);
+
+        var placed = new List<(Vector2 Centre, Vector2 Half)>(state.Moving.Count + state.Fixed.Count);
+        foreach (var widget in state.Fixed)
+            if (Shows(widget))
+                placed.Add(Box(state, widget));
+        foreach (var widget in state.Moving.Where(Shows).OrderBy(widget => widget.Offset.Y))
+        {
+            var (centre, half) = Box(state, widget);
+            float lifted = centre.Y;
+            // Each lift is past one already placed, so the loop ends after at most one lift for each of them.
+            for (bool clear = false; !clear; )
+            {
+                clear = true;
+                foreach (var (other, otherHalf) in placed)
+                    if (
+                        MathF.Abs(other.X - centre.X) < half.X + otherHalf.X
+                        && MathF.Abs(other.Y - lifted) < half.Y + otherHalf.Y
+                    )
+                    {
+                        lifted = other.Y + otherHalf.Y + half.Y + Gap;
+                        clear = false;
+                    }
+            }
+            if (lifted != centre.Y)
+                widget.Offset += new Vector2(0, lifted - centre.Y);
+            placed.Add((new Vector2(centre.X, lifted), half));
+        }
+    }
+
+    /// <summary>
+    /// The middle of what shows on the canvas and half its size: the text of a label centred in its box (the box may
+    /// be much larger, made before its text), else the whole box.
+    /// </summary>
+    static (Vector2 Centre, Vector2 Half) Box(Kept state, Widget widget)
+    {
+        var (low, _, high, _) = widget.CanvasCorners;
+        var half = widget.Node.Get<Label>() is { Align: Align.Center } label
+            ? SizeOf(state, label) * widget.Node.LocalScale.X / 2
+            : Vector2.Abs(high - low) / 2;
+        return ((low + high) / 2, half);
+    }
+
+    /// <summary>A label's text at its size, measured again only when the text changes.</summary>
+    static Vector2 SizeOf(Kept state, Label label)
+    {
+        if (state.Sizes.TryGetValue(label, out var known) && known.Text == label.Text)
+            return known.Size;
+        var size = label.PreferredSize;
+        state.Sizes[label] = (label.Text, size);
+        return size;
+    }
+}

@@ -1,0 +1,58 @@
+using Marrowvale.Content.Screens.Kit;
+using Marrowvale.Engine.Widgets;
+using Marrowvale.Game.Island;
+using Marrowvale.Playtest;
+
+namespace Marrowvale.Tests.Content.Kit;
+
+public class LabelSpacingTests
+{
+    static (Vector2 Low, Vector2 High) Box(Widget widget)
+    {
+        var (low, _, high, _) = widget.CanvasCorners;
+        return (low, high);
+    }
+
+    static bool Overlap((Vector2 Low, Vector2 High) a, (Vector2 Low, Vector2 High) b) =>
+        a.Low.X < b.High.X && b.Low.X < a.High.X && a.Low.Y < b.High.Y && b.Low.Y < a.High.Y;
+
+    [Fact]
+    public void Labels_over_one_spot_stack_clear_of_each_other_and_of_what_they_avoid_while_the_lowest_stays()
+    {
+        using var game = TestGame.Launch();
+        var over = new Vector3(0, 1.8f, 0);
+        var (plain, kept, blocker) = game.Read(() =>
+        {
+            var player = Player.Instance!.Node;
+            var plain = WorldLabels.Add(player, over, 30);
+            plain.Text = "等级 3";
+            var kept = Enumerable
+                .Range(0, 3)
+                .Select(_ =>
+                {
+                    var label = WorldLabels.Add(player, over, 30);
+                    label.Text = "等级 3";
+                    LabelSpacing.Keep(label);
+                    return label;
+                })
+                .ToList();
+            // Something fixed above the spot, about two labels up: the stack must pass it.
+            var blocker = WorldLabels.Add(player, over + new Vector3(0, 1.2f, 0), 30);
+            blocker.Text = "24";
+            LabelSpacing.Avoid(blocker.Widget);
+            return (plain, kept, blocker);
+        });
+        game.Step(2);
+
+        var boxes = game.Read(() => kept.Select(label => Box(label.Widget)).ToList());
+        var fixedBox = game.Read(() => Box(blocker.Widget));
+        var lowest = boxes.OrderBy(b => b.Low.Y).First();
+        Assert.Equal(game.Read(() => Box(plain.Widget)), lowest);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            Assert.False(Overlap(boxes[i], fixedBox), $"label {i} sits on the fixed one");
+            for (int j = i + 1; j < boxes.Count; j++)
+                Assert.False(Overlap(boxes[i], boxes[j]), $"labels {i} and {j} overlap");
+        }
+    }
+}
