@@ -100,7 +100,8 @@ public partial class Platform
                 (int)settings.timePlayed
             );
         OfferFreeRain();
-        if (RemoteManager.newOnboarding)
+        // Only a waiting enemy's plate moves the onboarding's fights on; any other plate bought then leaves them be.
+        if (RemoteManager.newOnboarding && isFightZone && !isUnlockedByFight && !isBossFight)
         {
             int step = Save.progression.currentTutorialStepNewOnboarding;
             if (step == FirstFightStep)

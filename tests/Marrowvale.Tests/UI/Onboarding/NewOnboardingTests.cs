@@ -171,6 +171,24 @@ public sealed class NewOnboardingTests
         Assert.Equal(Tutorial.SecondFightWon, game.OnboardingStep());
     }
 
+    /// <summary>While the first fight plate is offered, another plate bought (here one a stand was put up for by
+    /// hand) leaves the onboarding waiting for that fight plate rather than skipping past it.</summary>
+    [Fact]
+    public void Only_the_fight_plate_moves_the_first_fight_on()
+    {
+        using var game = OnboardingGame.Launch(OnboardingGame.SavedAt(Tutorial.FirstDragonHealed));
+        var glade = game.Read(() => game.BuildNamed("L1_Glade"));
+        game.Do(() => glade.DoShowConstructionStand(false));
+        game.RunUntil(() => glade.state == Build.eState.Constructible, seconds: 3, "the glade offered");
+        Assert.True(game.WalkOntoStand(glade), "the glade's stand takes nothing");
+        game.RunUntil(() => glade.IsBuilt, seconds: 10, "the glade built");
+        game.RunFor(3);
+        Assert.Equal(Tutorial.FirstDragonHealed, game.OnboardingStep());
+        Assert.DoesNotContain(game.Log, line => line.Contains("OnboardingV3:FirstFightPlatformBuilt"));
+        game.PlayStep();
+        Assert.Equal(Tutorial.FirstEnemyShown, game.OnboardingStep());
+    }
+
     [Fact]
     public void An_upgrade_bought_early_counts_once_the_second_fight_plate_stands()
     {
