@@ -128,8 +128,10 @@ public static class GrassFields
     /// </summary>
     static Mesh FlowerHeads()
     {
-        var petal = Flat(Oval(.06f, .075f, 6)).At(0, 0, .07f).Around(5).Paint(_ => new Vector4(1, 1, 0, 1));
-        var heart = Flat(Oval(.045f, .045f, 6)).At(0, .006f, 0).Paint(_ => new Vector4(0, 1.5f, 0, 1));
+        // Rain brings hundreds of them out, each a few pixels wide: a petal is a pentagon in as few triangles as it
+        // takes.
+        var petal = FlatConvex(Oval(.06f, .075f, 5)).At(0, 0, .07f).Around(5).Paint(_ => new Vector4(1, 1, 0, 1));
+        var heart = FlatConvex(Oval(.045f, .045f, 6)).At(0, .006f, 0).Paint(_ => new Vector4(0, 1.5f, 0, 1));
         var bloom = Group(petal, heart);
         return Repeat(3, i =>
             {

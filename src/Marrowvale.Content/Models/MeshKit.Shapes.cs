@@ -172,6 +172,23 @@ public static partial class MeshKit
         );
     }
 
+    /// <summary>
+    /// A flat convex shape lying on the ground, facing up, in the fewest triangles: for a shape of one colour it looks
+    /// as <see cref="Flat"/> does, with two triangles fewer and no middle point.
+    /// </summary>
+    public static Mesh FlatConvex(Vector2[] outline)
+    {
+        var mesh = new Mesh("model")
+        {
+            Vertices = [.. outline.Select(p => new Vertex(V(p.X, 0, p.Y), Vector3.UnitY, Vector4.One, 0))],
+            Indices = new List<int>((outline.Length - 2) * 3),
+        };
+        // Turned as the triangles of a flat shape are, round to its middle.
+        for (int i = 1; i + 1 < outline.Length; i++)
+            mesh.Indices.AddRange(i, 0, i + 1);
+        return mesh.Smoothed();
+    }
+
     /// <summary>A disc that fades out toward its edge: contact shadows and glows.</summary>
     public static Mesh Blob(float radius, uint color, float alpha) =>
         Lathe(16, radius, 0, radius * .55f, 0, 0, 0)

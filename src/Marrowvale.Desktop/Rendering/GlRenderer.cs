@@ -6,13 +6,20 @@ namespace Marrowvale.Desktop.Rendering;
 
 /// <summary>
 /// Draws a <see cref="DrawList"/> with OpenGL 3.3 core. Per camera pass: the sun's shadow map from the opaque things
-/// that cast shadows, the opaque things, the grass batches, then the blended things from far to near, into the pass's
-/// texture or the screen picture. The screen picture is drawn at the list's render scale, with 4x anti-aliasing when
-/// asked, and stretched onto the output; the interface goes on last at full size. Meshes outside the camera's view
-/// (for the shadow map, outside the sun's) are skipped. The renderer only reads the list.
+/// that cast shadows, the opaque things, the grass batches, the water, then the blended things from far to near, into
+/// the pass's texture or the screen picture. The screen picture is drawn at the list's render scale, with 4x
+/// anti-aliasing when asked, and stretched onto the output; the interface goes on last at full size. Meshes outside the
+/// camera's view (for the shadow map, outside the sun's) are skipped. Every copy of a mesh drawn alike goes into one
+/// instanced call, and so does every batch of tufts of one look, however many parts of fields hold them; blended copies
+/// share a call only when nothing lies between them in the order from far to near. The renderer only reads the list.
 /// </summary>
 public sealed unsafe class GlRenderer : IDisposable
 {
+    /// <summary>What tufts share one call: the mesh and the two colours of the grass program.</summary>
+    readonly record struct GrassKey(GpuCache.MeshBuffers Mesh, Color Root, Color Tip);
+
+    readonly record struct GrassGroup(GrassKey Key, int First, int Count);
+
     public const int AntiAliasingSamples = 4;
 
     const float MinRenderScale = 0.1f,
@@ -41,6 +48,17 @@ public sealed unsafe class GlRenderer : IDisposable
     readonly Dictionary<RenderTexture, SceneTarget> textureTargets = [];
     readonly List<RenderTexture> expiredTargets = [];
     readonly List<(float Depth, int Order)> blendOrder = [];
+    readonly ObjectGroups objects = new();
+    readonly List<InstanceStream<ObjectInstance>> objectStreams = [];
+    readonly List<InstanceStream<Instance>> grassStreams = [];
+    readonly Dictionary<GrassKey, int> grassGroupOf = [];
+    readonly List<GrassGroup> grassGroups = [];
+    readonly List<int> batchGroups = [],
+        grassFill = [];
+    Instance[] grassInstances = new Instance[1024];
+    int grassCount,
+        passIndex,
+        streamUploads;
     readonly Func<Texture, (uint, bool)> interfaceTexture;
     readonly int maxSamples;
     SceneTarget? screen;
@@ -68,7 +86,7 @@ public sealed unsafe class GlRenderer : IDisposable
     public void Finish() => gl.Finish();
 
     /// <summary>How many buffers and pictures went up to the GPU so far; a steady frame adds none.</summary>
-    public int Uploads => cache.UploadCount;
+    public int Uploads => cache.UploadCount + streamUploads;
 
     /// <summary>Draw calls of the last frame, the shadow map's and the interface's included.</summary>
     public int DrawCalls { get; private set; }
@@ -88,6 +106,7 @@ public sealed unsafe class GlRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         cache.BeginFrame();
+        passIndex = 0;
         int samples = list.AntiAliasing ? Math.Min(AntiAliasingSamples, maxSamples) : 0;
         float scale = float.IsFinite(list.RenderScale)
             ? Math.Clamp(list.RenderScale, MinRenderScale, MaxRenderScale)
@@ -117,6 +136,7 @@ public sealed unsafe class GlRenderer : IDisposable
                 screenStarted = true;
             }
             DrawPass(pass, target, clearColour);
+            passIndex++;
         }
 
         foreach (var target in textureTargets.Values)
@@ -160,6 +180,10 @@ public sealed unsafe class GlRenderer : IDisposable
         foreach (var program in lit)
             program.Delete();
         cache.Dispose();
+        foreach (var stream in objectStreams)
+            stream.Dispose();
+        foreach (var stream in grassStreams)
+            stream.Dispose();
         shadow.Dispose();
         ui.Dispose();
         screen?.Dispose();
@@ -187,25 +211,55 @@ public sealed unsafe class GlRenderer : IDisposable
             program.Set(program.FogRange, fogRange);
         }
 
-        gl.Disable(EnableCap.Blend);
-        gl.Enable(EnableCap.DepthTest);
-        gl.DepthFunc(DepthFunction.Less);
+        // Everything the pass draws is sorted into instanced calls first, so its instances go up in one piece.
         var cameraSees = new ViewVolume(camera);
-        shadow.Begin();
+        objects.Clear();
+        var casters = (First: 0, End: 0);
         if (lighting.Shadows)
         {
-            depth.Use();
             // A caster counts when the sun's map holds it and its shadow may reach what the camera sees.
             var sunSees = new ViewVolume(sunCamera);
-            foreach (var item in pass.Opaque)
+            objects.BeginSet();
+            foreach (var opaque in pass.Opaque)
+            {
+                var item = opaque.ShadowMesh is { } stand ? opaque with { Mesh = stand } : opaque;
                 if (
                     item.CastsShadow
                     && item.Mesh != null
                     && sunSees.Touches(item.Mesh, item.World)
                     && cameraSees.TouchesShadow(item.Mesh, item.World, toSun, LowestShadowReceiver)
+                    && Drawable(item, out var mesh)
                 )
-                    DrawItem(depth, item);
+                    objects.Add(item, mesh, withNormals: false);
+            }
+            casters = objects.EndSet();
         }
+        // The water goes after everything else that is solid: what stands in it or over it hides much of it, and
+        // the depth test then spares the dearest shading for what shows.
+        var solids = Solids(pass, cameraSees, water: false);
+        var waters = Solids(pass, cameraSees, water: true);
+        SortFarToNear(pass);
+        objects.BeginRuns();
+        foreach (var (_, order) in blendOrder)
+        {
+            var item = pass.Transparent[order];
+            if (item.Mesh != null && cameraSees.Touches(item.Mesh, item.World) && Drawable(item, out var mesh))
+                objects.Append(item, mesh);
+        }
+        var blended = objects.EndRuns();
+        var objectStream = Stream(objectStreams, passIndex);
+        if (objectStream.Upload(objects.Instances))
+            streamUploads++;
+        var grassStream = Stream(grassStreams, passIndex);
+        GatherGrass(pass);
+        if (grassStream.Upload(grassInstances.AsSpan(0, grassCount)))
+            streamUploads++;
+
+        gl.Disable(EnableCap.Blend);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Less);
+        shadow.Begin();
+        DrawGroups(casters, objectStream.Buffer, intoShadow: true);
 
         target.BindForDrawing();
         gl.DepthMask(true);
@@ -214,88 +268,164 @@ public sealed unsafe class GlRenderer : IDisposable
         gl.ClearColor(background.R * alpha, background.G * alpha, background.B * alpha, alpha);
         gl.Clear(ClearBufferMask.DepthBufferBit | (clearColour ? ClearBufferMask.ColorBufferBit : 0));
 
-        foreach (var item in pass.Opaque)
-            if (item.Mesh != null && cameraSees.Touches(item.Mesh, item.World))
-                DrawItem(ProgramFor(item.Material), item);
+        DrawGroups(solids, objectStream.Buffer, intoShadow: false);
 
         gl.Disable(EnableCap.CullFace);
         grass.Use();
-        foreach (var batch in pass.Instanced)
-            DrawBatch(batch);
+        foreach (var group in grassGroups)
+            DrawGrass(group, grassStream.Buffer);
+        DrawGroups(waters, objectStream.Buffer, intoShadow: false);
 
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthMask(false);
-        SortFarToNear(pass);
-        foreach (var (_, order) in blendOrder)
-        {
-            var item = pass.Transparent[order];
-            if (item.Mesh != null && cameraSees.Touches(item.Mesh, item.World))
-                DrawItem(ProgramFor(item.Material), item);
-        }
+        DrawGroups(blended, objectStream.Buffer, intoShadow: false);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
     }
 
-    ShaderProgram ProgramFor(Material material) =>
-        material.Shading switch
+    (int First, int End) Solids(CameraPass pass, in ViewVolume cameraSees, bool water)
+    {
+        objects.BeginSet();
+        foreach (var item in pass.Opaque)
+            if (
+                item.Mesh != null
+                && (item.Material?.Shading == Shading.Water) == water
+                && cameraSees.Touches(item.Mesh, item.World)
+                && Drawable(item, out var mesh)
+            )
+                objects.Add(item, mesh, withNormals: true);
+        return objects.EndSet();
+    }
+
+    /// <summary>Whether the item has something to draw, and its mesh's copy on the device, uploaded if need be.</summary>
+    bool Drawable(in DrawItem item, out GpuCache.MeshBuffers mesh)
+    {
+        mesh = null!;
+        if (item.Mesh == null || item.Material == null)
+            return false;
+        mesh = cache.Mesh(item.Mesh);
+        return mesh.Drawable && mesh.IndexCount > 0;
+    }
+
+    /// <summary>Each pass of a frame keeps a stream of its own, so a steady pass finds its records still there.</summary>
+    InstanceStream<T> Stream<T>(List<InstanceStream<T>> streams, int index)
+        where T : unmanaged
+    {
+        while (streams.Count <= index)
+            streams.Add(new InstanceStream<T>(gl));
+        return streams[index];
+    }
+
+    ShaderProgram ProgramFor(Shading shading) =>
+        shading switch
         {
             Shading.Water => water,
             Shading.Unlit => unlit,
             _ => toon,
         };
 
-    void DrawItem(ShaderProgram program, in DrawItem item)
+    /// <summary>One instanced call per group, its instances read from the pass's stream.</summary>
+    void DrawGroups((int First, int End) range, uint stream, bool intoShadow)
     {
-        if (item.Mesh == null || item.Material == null)
-            return;
-        var buffers = cache.Mesh(item.Mesh);
-        if (!buffers.Drawable || buffers.IndexCount == 0)
-            return;
-        program.Use();
-        var world = item.World;
-        program.Set(program.World, world);
-        if (program.Normals >= 0)
+        for (int i = range.First; i < range.End; i++)
         {
-            var normals = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
-            program.Set(program.Normals, normals);
+            var group = objects.Groups[i];
+            var buffers = group.Key.Mesh;
+            (intoShadow ? depth : ProgramFor(group.Key.Shading)).Use();
+            if (group.Key.DoubleSided)
+                gl.Disable(EnableCap.CullFace);
+            else
+            {
+                gl.Enable(EnableCap.CullFace);
+                // A mirrored object turns its triangles the other way round.
+                gl.FrontFace(group.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+            }
+            gl.BindVertexArray(buffers.Array);
+            cache.PointObjects(stream, group.First);
+            gl.DrawElementsInstanced(
+                PrimitiveType.Triangles,
+                (uint)buffers.IndexCount,
+                DrawElementsType.UnsignedInt,
+                null,
+                (uint)group.Count
+            );
+            DrawCalls++;
+            Triangles += (long)buffers.IndexCount / 3 * group.Count;
         }
-        program.Set(program.Tint, item.Tint);
-        program.Set(program.Rim, item.Rim);
-        if (item.Material.DoubleSided)
-            gl.Disable(EnableCap.CullFace);
-        else
-        {
-            gl.Enable(EnableCap.CullFace);
-            // A mirrored object turns its triangles the other way round.
-            gl.FrontFace(world.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-        }
-        gl.BindVertexArray(buffers.Array);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)buffers.IndexCount, DrawElementsType.UnsignedInt, null);
-        DrawCalls++;
-        Triangles += buffers.IndexCount / 3;
     }
 
-    void DrawBatch(InstanceBatch batch)
+    /// <summary>
+    /// Lays the pass's tuft batches into one array, batch after batch, with the batches of one mesh and colouring
+    /// side by side, so that each mesh and colouring is one call however many parts of fields show it.
+    /// </summary>
+    void GatherGrass(CameraPass pass)
     {
-        int count = Math.Clamp(batch.Count, 0, batch.Instances.Length);
-        if (count == 0 || batch.Mesh == null || batch.Material == null || cache.Batch(batch) is not { } found)
+        grassGroups.Clear();
+        grassGroupOf.Clear();
+        batchGroups.Clear();
+        foreach (var batch in pass.Instanced)
+        {
+            int group = -1;
+            if (batch.Mesh != null && batch.Material != null && cache.Mesh(batch.Mesh) is { Drawable: true } mesh)
+            {
+                var key = new GrassKey(mesh, batch.Material.Root, batch.Material.Tip);
+                if (!grassGroupOf.TryGetValue(key, out group))
+                {
+                    grassGroupOf[key] = group = grassGroups.Count;
+                    grassGroups.Add(new GrassGroup(key, 0, 0));
+                }
+                var found = grassGroups[group];
+                grassGroups[group] = found with
+                {
+                    Count = found.Count + Math.Clamp(batch.Count, 0, batch.Instances.Length),
+                };
+            }
+            batchGroups.Add(group);
+        }
+        int next = 0;
+        for (int g = 0; g < grassGroups.Count; g++)
+        {
+            grassGroups[g] = grassGroups[g] with { First = next };
+            next += grassGroups[g].Count;
+        }
+        if (grassInstances.Length < next)
+            grassInstances = new Instance[Math.Max(next, grassInstances.Length * 2)];
+        grassCount = next;
+        // Where each group's next instance goes.
+        grassFill.Clear();
+        foreach (var group in grassGroups)
+            grassFill.Add(group.First);
+        for (int i = 0; i < pass.Instanced.Count; i++)
+        {
+            if (batchGroups[i] < 0)
+                continue;
+            var batch = pass.Instanced[i];
+            int count = Math.Clamp(batch.Count, 0, batch.Instances.Length);
+            batch.Instances.AsSpan(0, count).CopyTo(grassInstances.AsSpan(grassFill[batchGroups[i]]));
+            grassFill[batchGroups[i]] += count;
+        }
+    }
+
+    void DrawGrass(GrassGroup group, uint stream)
+    {
+        int indexCount = group.Key.Mesh.IndexCount;
+        if (group.Count == 0 || indexCount == 0)
             return;
-        var (array, indexCount) = found;
-        if (indexCount == 0)
-            return;
-        grass.Set(grass.Root, batch.Material.Root);
-        grass.Set(grass.Tip, batch.Material.Tip);
+        uint array = cache.Grass(group.Key.Mesh);
+        grass.Set(grass.Root, group.Key.Root);
+        grass.Set(grass.Tip, group.Key.Tip);
         gl.BindVertexArray(array);
+        cache.PointGrass(stream, group.First);
         gl.DrawElementsInstanced(
             PrimitiveType.Triangles,
             (uint)indexCount,
             DrawElementsType.UnsignedInt,
             null,
-            (uint)count
+            (uint)group.Count
         );
         DrawCalls++;
-        Triangles += (long)indexCount / 3 * count;
+        Triangles += (long)indexCount / 3 * group.Count;
     }
 
     /// <summary>Blended things go from far to near; things at one depth keep the order they were added in.</summary>

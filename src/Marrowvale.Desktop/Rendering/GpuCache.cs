@@ -6,8 +6,9 @@ using Texture = Marrowvale.Engine.Graphics.Texture;
 namespace Marrowvale.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copies of meshes, instance batches and pictures. Each goes up once and again only when its version
-/// changes. Copies that no frame has used for a while are freed, so the cache holds no game object for ever.
+/// The GPU copies of meshes and pictures, and the vertex arrays that read them. Each goes up once and again only
+/// when its version changes. Copies that no frame has used for a while are freed, so the cache holds no game object
+/// for ever.
 /// </summary>
 sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
 {
@@ -21,21 +22,28 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
             Indices;
         public int Version,
             IndexCount,
-            LastUsed;
+            LastUsed,
+            Users,
+            Hash;
+
+        /// <summary>The never changed mesh whose content this copy holds, while others may share it.</summary>
+        public Mesh? Source;
 
         /// <summary>False when the mesh has an index past its vertices; such a mesh is not drawn.</summary>
         public bool Drawable;
     }
 
-    sealed class BatchBuffers
+    sealed class MeshEntry
     {
-        public uint Array,
-            Instances;
-        public MeshBuffers? Mesh;
-        public int Version = -1,
-            Count = -1,
-            Capacity,
-            LastUsed;
+        public MeshBuffers Buffers = null!;
+        public int LastUsed;
+    }
+
+    /// <summary>A mesh's buffers read with the grass program's per-instance place and pose.</summary>
+    sealed class GrassArray
+    {
+        public uint Array;
+        public int LastUsed;
     }
 
     sealed class TextureCopy
@@ -48,10 +56,12 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
         public bool Smooth;
     }
 
-    readonly Dictionary<Mesh, MeshBuffers> meshes = [];
-    readonly Dictionary<InstanceBatch, BatchBuffers> batches = [];
+    readonly Dictionary<Mesh, MeshEntry> meshes = [];
+    readonly Dictionary<int, List<MeshBuffers>> byContent = [];
+    readonly Dictionary<MeshBuffers, GrassArray> grassArrays = [];
     readonly Dictionary<Texture, TextureCopy> textures = [];
     readonly List<object> expired = [];
+    readonly List<Mesh> expiredMeshes = [];
     int frame;
 
     public int UploadCount { get; private set; }
@@ -63,74 +73,125 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
             Sweep();
     }
 
+    /// <summary>
+    /// A mesh's buffers. Meshes that were never changed and hold the same vertices and indices share one copy, so
+    /// the copies of a model that each build of a template makes anew are drawn together, in one instanced call.
+    /// </summary>
     public MeshBuffers Mesh(Mesh mesh)
     {
-        if (!meshes.TryGetValue(mesh, out var buffers))
+        if (meshes.TryGetValue(mesh, out var entry))
         {
-            buffers = new MeshBuffers
+            entry.LastUsed = frame;
+            var held = entry.Buffers;
+            held.LastUsed = frame;
+            if (held.Version == mesh.Version)
+                return held;
+            if (held.Users == 1 && held.Source == null)
             {
-                Array = gl.GenVertexArray(),
-                Vertices = gl.GenBuffer(),
-                Indices = gl.GenBuffer(),
-                Version = mesh.Version - 1,
-            };
-            gl.BindVertexArray(buffers.Array);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffers.Vertices);
-            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, buffers.Indices);
-            DescribeVertex();
-            meshes[mesh] = buffers;
+                Upload(mesh, held);
+                return held;
+            }
+            // A shared copy stays with the others; the changed mesh gets one of its own.
+            Release(mesh, held);
         }
-        buffers.LastUsed = frame;
-        if (buffers.Version != mesh.Version)
+        else
+            meshes[mesh] = entry = new MeshEntry { LastUsed = frame };
+        int hash = 0;
+        var buffers = mesh.Version == 0 ? SameContent(mesh, out hash) : null;
+        if (buffers == null)
+        {
+            buffers = NewBuffers();
             Upload(mesh, buffers);
+            if (mesh.Version == 0)
+            {
+                buffers.Source = mesh;
+                buffers.Hash = hash;
+                if (!byContent.TryGetValue(hash, out var alike))
+                    byContent[hash] = alike = [];
+                alike.Add(buffers);
+            }
+        }
+        buffers.Users++;
+        buffers.LastUsed = frame;
+        entry.Buffers = buffers;
         return buffers;
     }
 
-    /// <summary>The vertex array of a batch: the mesh's buffers plus one record per instance.</summary>
-    public (uint Array, int IndexCount)? Batch(InstanceBatch batch)
+    /// <summary>The copy of a never changed mesh with the same content, if one is up already.</summary>
+    MeshBuffers? SameContent(Mesh mesh, out int hash)
     {
-        var mesh = Mesh(batch.Mesh);
-        if (!mesh.Drawable)
+        var vertices = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(mesh.Vertices));
+        var indices = MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(mesh.Indices));
+        var hasher = new HashCode();
+        hasher.AddBytes(vertices);
+        hasher.AddBytes(indices);
+        hash = hasher.ToHashCode();
+        if (!byContent.TryGetValue(hash, out var alike))
             return null;
-        if (!batches.TryGetValue(batch, out var buffers))
-            batches[batch] = buffers = new BatchBuffers { Instances = gl.GenBuffer() };
-        buffers.LastUsed = frame;
-        if (buffers.Mesh != mesh)
+        foreach (var candidate in alike)
+            if (
+                candidate.Source is { } source
+                && vertices.SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(source.Vertices)))
+                && indices.SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(source.Indices)))
+            )
+                return candidate;
+        return null;
+    }
+
+    MeshBuffers NewBuffers()
+    {
+        var buffers = new MeshBuffers
         {
-            // A new vertex array each time the mesh's own buffers were made anew (after being freed).
-            if (buffers.Array != 0)
-                gl.DeleteVertexArray(buffers.Array);
-            buffers.Array = gl.GenVertexArray();
-            buffers.Mesh = mesh;
-            gl.BindVertexArray(buffers.Array);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, mesh.Vertices);
-            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, mesh.Indices);
+            Array = gl.GenVertexArray(),
+            Vertices = gl.GenBuffer(),
+            Indices = gl.GenBuffer(),
+        };
+        gl.BindVertexArray(buffers.Array);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffers.Vertices);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, buffers.Indices);
+        DescribeVertex();
+        EnableInstanced(ObjectLocations);
+        return buffers;
+    }
+
+    /// <summary>A mesh lets go of its copy; the last one to do so frees it.</summary>
+    void Release(Mesh mesh, MeshBuffers buffers)
+    {
+        // The copy no longer shows what its source holds, so no new mesh may share it.
+        if (buffers.Source == mesh)
+            Forget(buffers);
+        if (--buffers.Users > 0)
+            return;
+        Forget(buffers);
+        Free(buffers);
+    }
+
+    void Forget(MeshBuffers buffers)
+    {
+        if (buffers.Source == null)
+            return;
+        if (byContent.TryGetValue(buffers.Hash, out var alike) && alike.Remove(buffers) && alike.Count == 0)
+            byContent.Remove(buffers.Hash);
+        buffers.Source = null;
+    }
+
+    /// <summary>
+    /// The vertex array that draws a mesh as tufts: its vertices, then place and pose per instance from whichever
+    /// buffer the caller points locations 4 and 5 at.
+    /// </summary>
+    public uint Grass(MeshBuffers buffers)
+    {
+        if (!grassArrays.TryGetValue(buffers, out var grass))
+        {
+            grassArrays[buffers] = grass = new GrassArray { Array = gl.GenVertexArray() };
+            gl.BindVertexArray(grass.Array);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffers.Vertices);
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, buffers.Indices);
             DescribeVertex();
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffers.Instances);
-            Describe(firstLocation: 4, divisor: 1, stride: sizeof(Instance), 4, 4);
+            EnableInstanced(GrassLocations);
         }
-        int count = Math.Clamp(batch.Count, 0, batch.Instances.Length);
-        if (buffers.Version != batch.Version || buffers.Count != count)
-        {
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffers.Instances);
-            var span = batch.Instances.AsSpan(0, count);
-            if (count > buffers.Capacity)
-            {
-                buffers.Capacity = Math.Max(count, buffers.Capacity * 2);
-                gl.BufferData(
-                    BufferTargetARB.ArrayBuffer,
-                    (nuint)(buffers.Capacity * sizeof(Instance)),
-                    null,
-                    BufferUsageARB.DynamicDraw
-                );
-            }
-            if (count > 0)
-                gl.BufferSubData<Instance>(BufferTargetARB.ArrayBuffer, 0, span);
-            buffers.Version = batch.Version;
-            buffers.Count = count;
-            UploadCount++;
-        }
-        return (buffers.Array, mesh.IndexCount);
+        grass.LastUsed = frame;
+        return grass.Array;
     }
 
     /// <summary>The texture name of a picture, or 0 when it has no pixels to show yet.</summary>
@@ -189,14 +250,15 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
 
     public void Dispose()
     {
-        foreach (var buffers in meshes.Values)
+        foreach (var buffers in meshes.Values.Select(e => e.Buffers).Distinct())
             Free(buffers);
-        foreach (var buffers in batches.Values)
-            Free(buffers);
+        foreach (var grass in grassArrays.Values)
+            gl.DeleteVertexArray(grass.Array);
         foreach (var copy in textures.Values)
             gl.DeleteTexture(copy.Name);
         meshes.Clear();
-        batches.Clear();
+        byContent.Clear();
+        grassArrays.Clear();
         textures.Clear();
     }
 
@@ -224,6 +286,47 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
         );
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
         UploadCount++;
+    }
+
+    /// <summary>Locations 4 on of the object programs (placement, normals, tint, rim) and of the grass program.</summary>
+    public const int ObjectLocations = 9,
+        GrassLocations = 2;
+
+    /// <summary>Turns on the per-instance locations; the caller points them into its stream before each call.</summary>
+    void EnableInstanced(int count)
+    {
+        for (uint location = 4; location < 4 + count; location++)
+        {
+            gl.EnableVertexAttribArray(location);
+            gl.VertexAttribDivisor(location, 1);
+        }
+    }
+
+    /// <summary>Points the bound vertex array's object locations at <paramref name="first"/> onward in a stream.</summary>
+    public void PointObjects(uint stream, int first)
+    {
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, stream);
+        Point(4, sizeof(ObjectInstance), first * sizeof(ObjectInstance), 4, 4, 4, 4, 3, 3, 3, 4, 4);
+    }
+
+    /// <summary>Points the bound vertex array's grass locations at <paramref name="first"/> onward in a stream.</summary>
+    public void PointGrass(uint stream, int first)
+    {
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, stream);
+        Point(4, sizeof(Instance), first * sizeof(Instance), 4, 4);
+    }
+
+    void Point(uint firstLocation, int stride, int start, params ReadOnlySpan<int> floatCounts)
+    {
+        for (int i = 0, offset = start; i < floatCounts.Length; offset += floatCounts[i++] * sizeof(float))
+            gl.VertexAttribPointer(
+                firstLocation + (uint)i,
+                floatCounts[i],
+                VertexAttribPointerType.Float,
+                false,
+                (uint)stride,
+                (void*)offset
+            );
     }
 
     void DescribeVertex() => Describe(firstLocation: 0, divisor: 0, stride: sizeof(Vertex), 3, 3, 4, 1);
@@ -258,8 +361,16 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
     void Sweep()
     {
         int oldest = frame - UnusedFramesBeforeFreeing;
-        Expire(meshes, b => b.LastUsed < oldest, Free);
-        Expire(batches, b => b.LastUsed < oldest, Free);
+        expiredMeshes.Clear();
+        foreach (var (mesh, entry) in meshes)
+            if (entry.LastUsed < oldest)
+                expiredMeshes.Add(mesh);
+        foreach (var mesh in expiredMeshes)
+        {
+            Release(mesh, meshes[mesh].Buffers);
+            meshes.Remove(mesh);
+        }
+        Expire(grassArrays, g => g.LastUsed < oldest, g => gl.DeleteVertexArray(g.Array));
         Expire(textures, c => c.LastUsed < oldest, c => gl.DeleteTexture(c.Name));
     }
 
@@ -282,12 +393,5 @@ sealed unsafe class GpuCache(GL gl, Action<string> warn) : IDisposable
         gl.DeleteVertexArray(buffers.Array);
         gl.DeleteBuffer(buffers.Vertices);
         gl.DeleteBuffer(buffers.Indices);
-    }
-
-    void Free(BatchBuffers buffers)
-    {
-        if (buffers.Array != 0)
-            gl.DeleteVertexArray(buffers.Array);
-        gl.DeleteBuffer(buffers.Instances);
     }
 }

@@ -20,10 +20,6 @@ sealed unsafe class ShaderProgram
         Time = Place("uTime");
         Fog = Place("uFog");
         FogRange = Place("uFogRange");
-        World = Place("uWorld");
-        Normals = Place("uNormals");
-        Tint = Place("uTint");
-        Rim = Place("uRim");
         Root = Place("uRoot");
         Tip = Place("uTip");
         Screen = Place("uScreen");
@@ -46,10 +42,6 @@ sealed unsafe class ShaderProgram
         Time,
         Fog,
         FogRange,
-        World,
-        Normals,
-        Tint,
-        Rim,
         Root,
         Tip,
         Screen,

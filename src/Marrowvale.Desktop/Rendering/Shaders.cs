@@ -48,7 +48,10 @@ static class Shaders
 
             """;
 
-    /// <summary>One object: its world matrix, the matrix for its normals and its tint come as uniforms.</summary>
+    /// <summary>
+    /// Objects drawn instanced: each instance brings its world matrix, the matrix for its normals, its tint and its
+    /// rim light.
+    /// </summary>
     public const string MeshVertex =
         Common
         + """
@@ -56,17 +59,21 @@ static class Shaders
             layout(location = 1) in vec3 aNormal;
             layout(location = 2) in vec4 aColor;
             layout(location = 3) in float aFinish;
-            uniform mat4 uWorld, uNormals;
-            uniform vec4 uTint;
+            layout(location = 4) in mat4 iWorld;
+            layout(location = 8) in mat3 iNormals;
+            layout(location = 11) in vec4 iTint;
+            layout(location = 12) in vec4 iRim;
             centroid out vec3 vNormal;
             centroid out vec4 vColor;
             out vec3 vWorld, vShadow;
             flat out int vFinish;
+            flat out vec4 vRim;
             void main() {
-                vWorld = (uWorld * vec4(aPosition, 1)).xyz;
-                vNormal = normalize(mat3(uNormals) * aNormal);
-                vColor = aColor * uTint;
+                vWorld = (iWorld * vec4(aPosition, 1)).xyz;
+                vNormal = normalize(iNormals * aNormal);
+                vColor = aColor * iTint;
                 vFinish = int(aFinish + .5);
+                vRim = iRim;
                 vShadow = shadowPlace(vWorld + vNormal * .05);
                 gl_Position = project(uCamera, vWorld);
             }
@@ -79,7 +86,7 @@ static class Shaders
             centroid in vec4 vColor;
             in vec3 vWorld, vShadow;
             flat in int vFinish;
-            uniform vec4 uRim;
+            flat in vec4 vRim;
             const int Glossy = 1, Glowing = 2, Ground = 3, Glass = 4;
             void main() {
                 vec3 n = normalize(vNormal), toEye = normalize(uEye - vWorld), color = vColor.rgb;
@@ -96,7 +103,7 @@ static class Shaders
                         * smoothstep(.52, .95, edge) * (.17 + .11 * n.y);
                 }
                 // An object's own rim light, strongest at the silhouette and fading to nothing where it faces us.
-                color = mix(color, uRim.rgb, uRim.a * edge * edge);
+                color = mix(color, vRim.rgb, vRim.a * edge * edge);
                 if (vFinish == Glossy) color += .3 * smoothstep(.955, .985, shine) * sun;
                 if (vFinish == Glowing) color = vColor.rgb;
                 if (vFinish == Glass) {
@@ -150,8 +157,8 @@ static class Shaders
         Common
         + """
             layout(location = 0) in vec3 aPosition;
-            uniform mat4 uWorld;
-            void main() { gl_Position = project(uSunCamera, (uWorld * vec4(aPosition, 1)).xyz); }
+            layout(location = 4) in mat4 iWorld;
+            void main() { gl_Position = project(uSunCamera, (iWorld * vec4(aPosition, 1)).xyz); }
             """;
 
     public const string DepthFragment = Common + "void main() {}";

@@ -7,8 +7,8 @@ public sealed partial class ParticleSystem : IDrawSource
     /// <summary>Rim points of a soft disc: enough to read as round at particle sizes.</summary>
     const int DiscSides = 6;
 
-    readonly Mesh mesh = new("particles");
-    int builtFrame = -1;
+    /// <summary>The batch this system is adding to while it builds.</summary>
+    Mesh mesh = null!;
 
     static readonly RunLocal<Material> sharedMaterial = new(() =>
         new Material("particles", Shading.Unlit)
@@ -19,28 +19,44 @@ public sealed partial class ParticleSystem : IDrawSource
         }
     );
 
-    /// <summary>Builds this frame's vertices facing the camera and adds them as one blended item.</summary>
+    /// <summary>
+    /// Adds this frame's particles, facing the camera, to the pass's batch for systems drawn alike, so that every
+    /// cloud of one kind on screen is one draw. Blended clouds go with the blended things; others are solid.
+    /// </summary>
     public void Draw(CameraPass pass, Camera camera)
     {
         if (count == 0 || (camera.CullingMask & 1 << Node.Layer) == 0)
             return;
+        var material = Material ?? Shared();
         var centre = WorldSpace ? Node.Position : Vector3.Zero;
-        // Built once a frame, facing the first camera that draws it: the others share the mesh.
-        if (builtFrame != Run.Clock.FrameCount)
+        var (batch, origin) = ParticleBatches.Of(Run).Open(pass, material, centre);
+        mesh = batch;
+        int first = mesh.Vertices.Count;
+        Build(camera.Node.Right, camera.Node.Up, centre);
+        // The batch is drawn at its first system's place; what this one built is moved to match.
+        if (!WorldSpace)
+            Place(first, Node.WorldMatrix * Matrix4x4.CreateTranslation(-origin));
+        else if (centre != origin)
+            Place(first, Matrix4x4.CreateTranslation(centre - origin));
+        mesh.Changed();
+    }
+
+    /// <summary>Moves what this system added to the batch, from <paramref name="first"/> on, by a transform.</summary>
+    void Place(int first, Matrix4x4 transform)
+    {
+        // Normals are turned as a stretched surface turns them, then made unit length again.
+        var normals = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        var vertices = mesh.Vertices;
+        for (int i = first; i < vertices.Count; i++)
         {
-            builtFrame = Run.Clock.FrameCount;
-            Build(camera.Node.Right, camera.Node.Up, centre);
-        }
-        pass.Transparent.Add(
-            new DrawItem
+            var v = vertices[i];
+            var normal = Vector3.TransformNormal(v.Normal, normals);
+            vertices[i] = v with
             {
-                Mesh = mesh,
-                Material = Material ?? Shared(),
-                World = WorldSpace ? Matrix4x4.CreateTranslation(centre) : Node.WorldMatrix,
-                Tint = Vector4.One,
-                CastsShadow = false,
-            }
-        );
+                Position = Vector3.Transform(v.Position, transform),
+                Normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : v.Normal,
+            };
+        }
     }
 
     Material Shared()
@@ -51,13 +67,9 @@ public sealed partial class ParticleSystem : IDrawSource
 
     void Build(Vector3 right, Vector3 up, Vector3 centre)
     {
-        var vertices = mesh.Vertices;
-        var indices = mesh.Indices;
-        vertices.Clear();
-        indices.Clear();
         if (!WorldSpace)
         {
-            // Local particles are drawn through the node's matrix: bring the camera's axes into its frame.
+            // Local particles are built in the node's frame: bring the camera's axes into it.
             Matrix4x4.Invert(Node.WorldMatrix, out var toLocal);
             right = Vector3.Normalize(Vector3.TransformNormal(right, toLocal));
             up = Vector3.Normalize(Vector3.TransformNormal(up, toLocal));
@@ -85,7 +97,6 @@ public sealed partial class ParticleSystem : IDrawSource
                     break;
             }
         }
-        mesh.Changed();
     }
 
     static (Vector3 Right, Vector3 Up) Turned(Vector3 right, Vector3 up, float spin)

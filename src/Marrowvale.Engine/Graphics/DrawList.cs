@@ -16,6 +16,9 @@ public struct DrawItem
     public Vector4 Rim;
 
     public bool CastsShadow;
+
+    /// <summary>A plainer stand-in that the sun's map draws in place of the mesh, when there is one.</summary>
+    public Mesh? ShadowMesh;
 }
 
 /// <summary>Per-instance data of an instanced batch: position and yaw, then lean, height and brightness.</summary>
@@ -81,8 +84,12 @@ public sealed class CameraPass
 
     public Matrix4x4 ViewProjection => View * Projection;
 
+    /// <summary>Counts the times the pass was emptied for a new frame, so what fills it can tell a new one.</summary>
+    internal int Generation { get; private set; }
+
     internal void Reset()
     {
+        Generation++;
         Opaque.Clear();
         Transparent.Clear();
         Instanced.Clear();

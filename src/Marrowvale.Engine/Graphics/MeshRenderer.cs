@@ -19,6 +19,12 @@ public sealed class MeshRenderer : Component
     public Color Rim { get; set; } = Color.Clear;
     public bool CastsShadow { get; set; } = true;
 
+    /// <summary>
+    /// A plainer mesh with the same outline as seen from the sun, drawn into the shadow map in place of
+    /// <see cref="Mesh"/>: for big models whose detail throws no shadow worth its triangles.
+    /// </summary>
+    public Mesh? ShadowMesh { get; set; }
+
     protected internal override void OnEnable() => RenderRegistry.Of(Run).Renderers.Add(this);
 
     protected internal override void OnDisable() => RenderRegistry.Of(Run).Renderers.Remove(this);
@@ -138,6 +144,7 @@ public sealed class RenderRegistry
                     Tint = renderer.Tint.ToVector(),
                     Rim = renderer.Rim.ToVector(),
                     CastsShadow = renderer.CastsShadow && renderer.Material.CastsShadow,
+                    ShadowMesh = renderer.ShadowMesh,
                 };
                 (renderer.Material.Transparent || renderer.Tint.A < 1 ? pass.Transparent : pass.Opaque).Add(item);
             }

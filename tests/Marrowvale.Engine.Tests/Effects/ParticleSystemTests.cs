@@ -135,6 +135,45 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Clouds_drawn_alike_share_one_draw_each_in_its_place_and_solid_ones_draw_with_the_solids()
+    {
+        using var scene = new Scene();
+        ParticleSystem Burst(Material? material = null, bool worldSpace = true) =>
+            new()
+            {
+                Looping = false,
+                RateOverTime = 0,
+                Bursts = { new Burst(0, 5) },
+                StartSpeed = 0,
+                StartSize = new FloatRange(0.2f, 0.2f),
+                Material = material,
+                WorldSpace = worldSpace,
+            };
+        scene.Add(Burst(), new Vector3(-3, 1, 0));
+        scene.Add(Burst(worldSpace: false), new Vector3(3, 2, 0));
+        var solid = new Material("clippings", Shading.Unlit) { DoubleSided = true };
+        scene.Add(Burst(solid), new Vector3(0, 4, 0));
+        scene.Add(Burst(new Material("clippings", Shading.Unlit) { DoubleSided = true }), new Vector3(0, 6, 0));
+        scene.Seconds(Frame);
+
+        var blended = Assert.Single(scene.Drawn);
+        Assert.Equal(2 * 5 * 6, blended.Mesh.Triangles);
+        var places = blended.Mesh.Vertices.Select(v => Vector3.Transform(v.Position, blended.World)).ToList();
+        Assert.Contains(places, p => Vector3.Distance(p, new Vector3(-3, 1, 0)) < 0.15f);
+        Assert.Contains(places, p => Vector3.Distance(p, new Vector3(3, 2, 0)) < 0.15f);
+
+        var solids = Assert.Single(scene.List.Passes.SelectMany(p => p.Opaque));
+        Assert.Equal(2 * 5 * 6, solids.Mesh.Triangles);
+        var tops = solids.Mesh.Vertices.Select(v => Vector3.Transform(v.Position, solids.World).Y).ToList();
+        Assert.InRange(tops.Min(), 3.8f, 4.2f);
+        Assert.InRange(tops.Max(), 5.8f, 6.2f);
+
+        // The next frame starts the batches afresh rather than piling on.
+        scene.Seconds(Frame);
+        Assert.Equal(2 * 5 * 6, scene.Drawn.Single().Mesh.Triangles);
+    }
+
+    [Fact]
     public void Looks_never_touch_the_rules_randomness_and_steady_frames_allocate_nothing()
     {
         using var scene = new Scene();

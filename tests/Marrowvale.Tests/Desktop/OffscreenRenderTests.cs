@@ -124,10 +124,45 @@ public class OffscreenRenderTests
             Assert.Equal(pixels, renderer.Render(list, Width, Height));
             Assert.Equal((calls, triangles), renderer.LastFrame);
 
-            // Moved into view, the same square is drawn and shadowed.
+            // Moved into view, the same square is drawn and shadowed, in the calls that draw the first.
             list.Passes[0].Opaque[1] = square with { World = Matrix4x4.CreateTranslation(0.5f, 0.5f, -1) };
-            Assert.NotEqual(pixels, renderer.Render(list, Width, Height));
-            Assert.Equal((calls + 2, triangles + 4), renderer.LastFrame);
+            var moved = renderer.Render(list, Width, Height);
+            Assert.NotEqual(pixels, moved);
+            Assert.Equal((calls, triangles + 4), renderer.LastFrame);
+        }
+    }
+
+    [Fact]
+    public void Copies_of_a_model_built_apart_share_their_calls_until_one_of_them_changes()
+    {
+        OffscreenRenderer renderer;
+        try
+        {
+            renderer = new OffscreenRenderer();
+        }
+        catch (LaunchException unavailable)
+        {
+            Assert.Skip($"No OpenGL 3.3 context here: {unavailable.Message}");
+            return;
+        }
+        using (renderer)
+        {
+            var list = Scene();
+            var pass = list.Passes[0];
+            var copy = Square();
+            pass.Opaque.Add(pass.Opaque[0] with { Mesh = copy, World = Matrix4x4.CreateTranslation(0.5f, 0.5f, -1) });
+            var together = renderer.Render(list, Width, Height);
+            // One call for both squares in the sun's map, one on screen, one for the panel.
+            Assert.Equal((3, 10L), renderer.LastFrame);
+
+            for (int i = 0; i < copy.Vertices.Count; i++)
+                copy.Vertices[i] = copy.Vertices[i] with { Color = new Vector4(0.1f, 0.2f, 0.9f, 1) };
+            copy.Changed();
+            var apart = renderer.Render(list, Width, Height);
+            Assert.Equal((5, 10L), renderer.LastFrame);
+            var (r, g, b) = At(apart, Width / 2 + 8, Height / 2 - 8);
+            Assert.True(b > 150 && r < 80, $"The changed copy shows {(r, g, b)}, not blue.");
+            Assert.NotEqual(together, apart);
         }
     }
 }

@@ -19,6 +19,12 @@ public static class PlateModels
     const float Rim = .1f,
         Beach = .62f;
 
+    /// <summary>How far below the top the overhang's drips hang.</summary>
+    const float DripDepth = .27f;
+
+    /// <summary>How far the sides of the slab's stand-in in the sun's map lie inside the real sides.</summary>
+    const float SideInset = -.03f;
+
     /// <summary>Edge points lie at most this far apart, so the drips along the rim stay smooth.</summary>
     const float EdgeStep = .55f;
 
@@ -26,7 +32,7 @@ public static class PlateModels
     public static Node Build(PlateShape shape, Biome biome, string name = "Plate")
     {
         var root = new Node(name);
-        root.Part("Ground", Slab(shape, biome));
+        root.Part("Ground", Slab(shape, biome)).Get<MeshRenderer>()!.ShadowMesh = SlabShadow(shape);
         root.Part("Foam", Foam(shape), ModelParts.Clear("Plate/Foam"));
         if (shape == PlateShape.Hexagon)
         {
@@ -44,9 +50,7 @@ public static class PlateModels
         float y = IslandBuilder.Top,
             sea = IslandBuilder.SeaLevel;
         Vector3[] Edge(float grow, float height) => Outline(shape, grow, height);
-        var drips = Edge(Rim, y - .27f);
-        for (int i = 0; i < drips.Length; i++)
-            drips[i].Y += .06f * Sin(drips[i].X * 4.3f + drips[i].Z * 4.1f);
+        var drips = Drips(shape, y);
         var overhangShade = new Vector4(.84f, .88f, .86f, 1);
         var rim = Edge(-.08f, y);
         return Group(
@@ -58,6 +62,34 @@ public static class PlateModels
             Loft(Edge(0, y - .52f), Edge(0, y - .12f)).Paint(Palette.Earth, Palette.DarkEarth),
             Loft(Edge(.09f, sea), Edge(.07f, y - .56f), Edge(0, y - .5f)).Paint(Palette.Earth, Palette.LightEarth)
         );
+    }
+
+    /// <summary>
+    /// What the slab shows the sun, in under half its triangles: the top and the overhang with its drips, whose
+    /// shadow shades the earth under the rim, and one plain side down to the sea a little inside the real sides, so
+    /// that those take their light from the sun rather than a shadow from this. The sandy lip throws none worth
+    /// drawing.
+    /// </summary>
+    public static Mesh SlabShadow(PlateShape shape)
+    {
+        float y = IslandBuilder.Top,
+            sea = IslandBuilder.SeaLevel;
+        Vector3[] Edge(float grow, float height) => Outline(shape, grow, height);
+        var rim = Edge(-.08f, y);
+        return Group(
+            Loft(rim, Many(rim.Length, _ => V(0, y, 0))),
+            Loft(Drips(shape, y), Edge(Rim, y - .1f), rim),
+            Loft(Edge(SideInset, sea), Edge(SideInset, y - .12f))
+        );
+    }
+
+    /// <summary>The lower edge of the overhang, dripping down from the rim of a top at <paramref name="y"/>.</summary>
+    static Vector3[] Drips(PlateShape shape, float y)
+    {
+        var drips = Outline(shape, Rim, y - DripDepth);
+        for (int i = 0; i < drips.Length; i++)
+            drips[i].Y += .06f * Sin(drips[i].X * 4.3f + drips[i].Z * 4.1f);
+        return drips;
     }
 
     /// <summary>White water lapping at the sand, fading out to sea.</summary>
