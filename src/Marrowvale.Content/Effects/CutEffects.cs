@@ -41,13 +41,27 @@ public static class CutEffects
         }
     }
 
+    /// <summary>
+    /// The clipping every spray of a biome flings, built once per run: a pool that runs dry mid-play adds sprays
+    /// without building the mesh again.
+    /// </summary>
+    static readonly RunLocal<Dictionary<Biome, Mesh>> clippings = new(() => []);
+
+    static Mesh ClippingOf(Biome biome)
+    {
+        var built = clippings.Value;
+        if (!built.TryGetValue(biome, out var mesh))
+            built[biome] = mesh = GrassDressing.Clipping(biome);
+        return mesh;
+    }
+
     static Node Build(string name, Biome biome, bool flowers)
     {
         var root = new Node(name);
         root.Add(new PoolParticle { poolName = name });
         // The spray and the petals start together: the pool plays the group, which plays both.
         root.Add(new ParticleGroup());
-        root.AddChild("Clippings").Add(Spray(GrassDressing.Clipping(biome), Clippings));
+        root.AddChild("Clippings").Add(Spray(ClippingOf(biome), Clippings));
         if (flowers)
         {
             var look = GrassLook.Of(biome);

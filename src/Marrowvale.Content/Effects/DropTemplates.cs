@@ -38,6 +38,15 @@ public static class DropTemplates
         Biome.Fall,
     ];
 
+    /// <summary>
+    /// The looks are the same for every piece: built once per run and shared, so a pool that runs dry in the middle
+    /// of play adds pieces without building their meshes again.
+    /// </summary>
+    static readonly RunLocal<Mesh[]> grassLooks = new(() => [.. pieceKinds.Select(Pickups.GrassBundle)]);
+
+    static readonly RunLocal<Mesh> coinLook = new(Pickups.Coin),
+        diamondLook = new(Pickups.Diamond);
+
     public static IEnumerable<PoolManager.Pool> Pools()
     {
         yield return Pool(Grass, GrassCount, () => Piece(Grass, ResourceManager.eResourceType.grass));
@@ -58,9 +67,9 @@ public static class DropTemplates
         var look = spinner.AddChild("Model");
         Mesh[] meshes = type switch
         {
-            ResourceManager.eResourceType.coin => [Pickups.Coin()],
-            ResourceManager.eResourceType.diamond => [Pickups.Diamond()],
-            _ => [.. pieceKinds.Select(Pickups.GrassBundle)],
+            ResourceManager.eResourceType.coin => [coinLook.Value],
+            ResourceManager.eResourceType.diamond => [diamondLook.Value],
+            _ => grassLooks.Value,
         };
         var renderer = look.Add(new MeshRenderer(meshes[0], ModelParts.Solid("Drop")) { CastsShadow = false });
         var drop = Dress(root, name, type, spinner);

@@ -324,7 +324,7 @@ public sealed partial class Animator : Component
         {
             e.Callback?.Invoke(this);
             EventRaised?.Invoke(this, e.Name);
-            foreach (var component in Node.Components)
+            foreach (var component in Node.ComponentList)
                 if (component is IAnimationEventHandler handler && component.IsActiveAndEnabled)
                     handler.OnAnimationEvent(e.Name);
         }

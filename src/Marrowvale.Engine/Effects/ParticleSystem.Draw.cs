@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Marrowvale.Engine.Graphics;
 
 namespace Marrowvale.Engine.Effects;
@@ -136,21 +137,35 @@ public sealed partial class ParticleSystem : IDrawSource
             AddTriangle(first, 0, 1 + i, 1 + (i + 1) % DiscSides);
     }
 
+    /// <summary>
+    /// A copy of the particle's mesh, turned, scaled and placed. A burst of cuts flings thousands of these pieces, so
+    /// the turn is made a matrix once per piece and the copies are written straight into the lists.
+    /// </summary>
     void AddMesh(Vector3 at, float size, Vector4 color, Quaternion turn)
     {
         var source = ParticleMesh!;
+        var rotation = Matrix4x4.CreateFromQuaternion(turn);
+        var place = Matrix4x4.CreateScale(size) * rotation * Matrix4x4.CreateTranslation(at);
+        var from = CollectionsMarshal.AsSpan(source.Vertices);
         int first = mesh.Vertices.Count;
-        foreach (var v in source.Vertices)
-            mesh.Vertices.Add(
-                new Vertex(
-                    at + Vector3.Transform(v.Position * size, turn),
-                    Vector3.Transform(v.Normal, turn),
-                    v.Color * color,
-                    v.Finish
-                )
+        CollectionsMarshal.SetCount(mesh.Vertices, first + from.Length);
+        var to = CollectionsMarshal.AsSpan(mesh.Vertices)[first..];
+        for (int i = 0; i < from.Length; i++)
+        {
+            ref readonly var v = ref from[i];
+            to[i] = new Vertex(
+                Vector3.Transform(v.Position, place),
+                Vector3.TransformNormal(v.Normal, rotation),
+                v.Color * color,
+                v.Finish
             );
-        foreach (int index in source.Indices)
-            mesh.Indices.Add(first + index);
+        }
+        var indices = CollectionsMarshal.AsSpan(source.Indices);
+        int start = mesh.Indices.Count;
+        CollectionsMarshal.SetCount(mesh.Indices, start + indices.Length);
+        var into = CollectionsMarshal.AsSpan(mesh.Indices)[start..];
+        for (int i = 0; i < indices.Length; i++)
+            into[i] = first + indices[i];
     }
 
     void AddTriangle(int first, int a, int b, int c)

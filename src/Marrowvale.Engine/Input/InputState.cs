@@ -94,6 +94,9 @@ public sealed class InputState
     readonly HashSet<int> overInterface = [];
     readonly List<int> finished = [];
 
+    /// <summary>Each finger's phase while a frame's events are read; kept from frame to frame.</summary>
+    readonly Dictionary<int, TouchPhase> phases = [];
+
     internal void BeginFrame((int Width, int Height) screen)
     {
         touches.Clear();
@@ -107,7 +110,7 @@ public sealed class InputState
             down.Remove(id);
         finished.Clear();
 
-        var phases = new Dictionary<int, TouchPhase>();
+        phases.Clear();
         foreach (var (id, state) in down)
             phases[id] = TouchPhase.Stationary;
 
@@ -170,7 +173,7 @@ public sealed class InputState
             if (phase is TouchPhase.Ended or TouchPhase.Canceled)
                 finished.Add(id);
         }
-        touches.Sort((a, b) => a.FingerId.CompareTo(b.FingerId));
+        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
     }
 
     internal void EndFrame() { }

@@ -112,7 +112,7 @@ public abstract class Collider : Component
 
     internal bool FindHandler()
     {
-        foreach (var component in Node.Components)
+        foreach (var component in Node.ComponentList)
             if (component is ITriggerHandler)
                 return true;
         return false;

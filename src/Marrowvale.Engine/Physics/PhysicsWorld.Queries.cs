@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
             if (!ray.RayCast(o, d, out var normal, out float lambda) || lambda < 0 || lambda > maxDistance)
                 continue;
             var hit = new RaycastHit(collider, origin + unit * lambda, normal.ToNumerics(), lambda);
-            int existing = results.FindIndex(h => h.Collider == collider);
+            int existing = IndexOf(results, collider);
             if (existing < 0)
                 results.Add(hit);
             else if (results[existing].Distance > lambda)
@@ -110,6 +110,15 @@ public sealed partial class PhysicsWorld
         }
         results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return results.Count;
+    }
+
+    /// <summary>A plain loop: a lambda over the collider would be allocated for every proxy the ray meets.</summary>
+    static int IndexOf(List<RaycastHit> hits, Collider collider)
+    {
+        for (int i = 0; i < hits.Count; i++)
+            if (hits[i].Collider == collider)
+                return i;
+        return -1;
     }
 
     /// <summary>

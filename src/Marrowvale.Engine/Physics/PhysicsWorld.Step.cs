@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
             var node = rigidbody.Node;
             node.Position = body.Position.ToNumerics();
             node.Rotation = body.Orientation.ToNumerics();
-            foreach (var component in node.Components)
+            foreach (var component in node.ComponentList)
                 if (component is Collider { World: not null } collider && collider.Body == body)
                 {
                     collider.SyncedVersion = node.TransformVersion;

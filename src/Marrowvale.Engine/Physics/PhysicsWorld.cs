@@ -109,7 +109,7 @@ public sealed partial class PhysicsWorld
     {
         if (!node.ActiveSelf)
             return;
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
             if (component is Collider { Enabled: true, IsDestroyed: false, World: null } collider)
             {
                 Add(collider);
@@ -264,7 +264,7 @@ public sealed partial class PhysicsWorld
 
     void MoveColliders(Node node, RigidBody? leaving = null)
     {
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
             if (component is Collider { World: not null } collider && (leaving == null || collider.Body == leaving))
             {
                 if (leaving != null)

@@ -34,6 +34,9 @@ public sealed class Node
     public Node? Parent => parent;
     public IReadOnlyList<Node> Children => children;
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The same list for the engine's own walks, whose enumerator needs no allocation.</summary>
+    internal List<Component> ComponentList => components;
     public int ChildCount => children.Count;
 
     public Node GetChild(int index) => children[index];
@@ -229,7 +232,19 @@ public sealed class Node
         return found;
     }
 
-    void Collect<T>(List<T> found, bool includeInactive)
+    /// <summary>Every live component of the tree, as <see cref="Collect{T}"/> with no type to test.</summary>
+    internal void CollectAll(List<Component> found, bool includeInactive)
+    {
+        if (!includeInactive && !activeSelf)
+            return;
+        foreach (var component in components)
+            if (!component.IsDestroyed)
+                found.Add(component);
+        foreach (var child in children)
+            child.CollectAll(found, includeInactive);
+    }
+
+    internal void Collect<T>(List<T> found, bool includeInactive)
         where T : class
     {
         if (!includeInactive && !activeSelf)

@@ -73,13 +73,21 @@ public sealed class Run : IDisposable
     public Scope Enter()
     {
         var previous = current.Value;
+        // Setting the flow's value allocates; entering the run that is already current (as services do from inside
+        // a frame) needs no change.
+        if (previous == this)
+            return new Scope(previous, changed: false);
         current.Value = this;
-        return new Scope(previous);
+        return new Scope(previous, changed: true);
     }
 
-    public readonly struct Scope(Run? previous) : IDisposable
+    public readonly struct Scope(Run? previous, bool changed) : IDisposable
     {
-        public void Dispose() => current.Value = previous;
+        public void Dispose()
+        {
+            if (changed)
+                current.Value = previous;
+        }
     }
 
     // ---- Scenes ----
@@ -190,7 +198,26 @@ public sealed class Run : IDisposable
     }
 
     public List<T> FindAll<T>(bool includeInactive = false)
-        where T : class => AllRoots().SelectMany(r => r.GetAllInChildren<T>(includeInactive)).ToList();
+        where T : class
+    {
+        var found = new List<T>();
+        // Every component asked for: no type test per component, which in code shared between types is a call.
+        var all = found as List<Component>;
+        foreach (var root in Persistent.Roots)
+            Walk(root);
+        foreach (var scene in scenes)
+        foreach (var root in scene.Roots)
+            Walk(root);
+        return found;
+
+        void Walk(Node root)
+        {
+            if (all != null)
+                root.CollectAll(all, includeInactive);
+            else
+                root.Collect(found, includeInactive);
+        }
+    }
 
     // ---- Objects ----
 
@@ -249,8 +276,10 @@ public sealed class Run : IDisposable
     {
         for (int i = node.ChildCount - 1; i >= 0; i--)
             DestroyTree(node.GetChild(i));
-        foreach (var component in node.Components.ToArray())
-            Kill(component);
+        var components = Lend(node, out int count);
+        for (int i = 0; i < count; i++)
+            Kill(components[i]);
+        GiveBack(components);
         node.IsDestroyed = true;
     }
 
@@ -314,11 +343,28 @@ public sealed class Run : IDisposable
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
         node.Created = true;
-        foreach (var component in node.Components.ToArray())
-            Wake(component);
+        var components = Lend(node, out int count);
+        for (int i = 0; i < count; i++)
+            Wake(components[i]);
+        GiveBack(components);
         for (int i = 0; i < node.ChildCount; i++)
             Activate(node.GetChild(i));
     }
+
+    /// <summary>
+    /// A copy of the node's components to walk, since a step may add or remove some. The copy is lent from a shared
+    /// pool: pooled objects are switched on and off many times a frame.
+    /// </summary>
+    static Component[] Lend(Node node, out int count)
+    {
+        var list = node.ComponentList;
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    static void GiveBack(Component[] copy) => System.Buffers.ArrayPool<Component>.Shared.Return(copy, clearArray: true);
 
     void Wake(Component component)
     {
@@ -366,7 +412,7 @@ public sealed class Run : IDisposable
     {
         for (int i = 0; i < node.ChildCount; i++)
             DisableTree(node.GetChild(i));
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
         {
             Disable(component);
             // A routine stops with its node.
@@ -438,7 +484,9 @@ public sealed class Run : IDisposable
             component.Started = true;
             Call(component, static c => c.OnStart(), "OnStart");
         }
-        pendingStarts.RemoveAll(c => c.Started || c.IsDestroyed);
+        // One switched off before its start is queued again when it is switched back on, so pooled objects that
+        // wait switched off are not walked every frame.
+        pendingStarts.RemoveAll(static c => c.Started || c.IsDestroyed || !c.EnabledCalled);
     }
 
     void FlushDestroyed()

@@ -17,17 +17,27 @@ public sealed class RunLocal<T>(Func<T> initial)
             if (run == null)
                 return initial();
             if (!run.Locals.TryGetValue(this, out var stored))
-                run.Locals[this] = stored = initial();
+                run.Locals[this] = stored = new Slot(initial());
+            var value = ((Slot)stored!).Value;
             // A destroyed component reads as none, so a stale Instance cannot be called by mistake.
-            if (stored is Component { IsDestroyed: true })
+            if (value is Component { IsDestroyed: true })
                 return default!;
-            return (T)stored!;
+            return value;
         }
         set
         {
             var run = Run.Current ?? throw new InvalidOperationException("No run is current.");
-            run.Locals[this] = value;
+            if (run.Locals.TryGetValue(this, out var stored))
+                ((Slot)stored!).Value = value;
+            else
+                run.Locals[this] = new Slot(value);
         }
+    }
+
+    /// <summary>The run's value, kept in a box of its own so that setting a number or a flag allocates nothing.</summary>
+    sealed class Slot(T value)
+    {
+        public T Value = value;
     }
 }
 

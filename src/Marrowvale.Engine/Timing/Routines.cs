@@ -20,7 +20,6 @@ public sealed class RoutineHandle
 public sealed class RoutineScheduler(Clock clock)
 {
     readonly List<RoutineHandle> running = [];
-    readonly List<RoutineHandle> stepping = [];
 
     public int Count => running.Count;
 
@@ -43,12 +42,15 @@ public sealed class RoutineScheduler(Clock clock)
     /// <summary>Steps every routine that waits for <paramref name="phase"/> and is due.</summary>
     public void Step(WaitKind phase)
     {
-        stepping.Clear();
-        stepping.AddRange(running);
-        foreach (var handle in stepping)
+        // Routines started during the step are appended and wait for the next one: only those that were running
+        // when it began are walked, and nothing leaves the list before the end.
+        for (int i = 0, end = running.Count; i < end; i++)
+        {
+            var handle = running[i];
             if (handle.IsRunning && IsDue(handle, phase))
                 Advance(handle);
-        running.RemoveAll(h => !h.IsRunning);
+        }
+        running.RemoveAll(static h => !h.IsRunning);
     }
 
     bool IsDue(RoutineHandle handle, WaitKind phase)

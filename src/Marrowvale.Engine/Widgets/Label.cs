@@ -16,7 +16,7 @@ public sealed class Label : Graphic, ILayoutSize
     const float ShrinkStep = 0.94f;
 
     string text = "";
-    List<TextItem> items = [];
+    readonly List<TextItem> items = [];
     (
         string Text,
         bool Rich,
@@ -28,7 +28,8 @@ public sealed class Label : Graphic, ILayoutSize
         bool Bold,
         float Spacing
     ) laidFor;
-    List<TextLine> lines = [];
+    readonly List<TextLine> lines = [];
+    readonly Stack<TextLine> spareLines = new();
     float scale = 1;
 
     public Label()
@@ -95,14 +96,38 @@ public sealed class Label : Graphic, ILayoutSize
     {
         get
         {
-            var all = TextLayout.Lines(Parse(), FontSize, 1, Bold, float.PositiveInfinity, LineSpacing);
-            return new Vector2(all.Max(l => l.Width), all.Sum(l => l.Height));
+            // Layout groups ask every frame: the size is kept until what it depends on changes.
+            var key = (text, Rich, FontSize, Bold, LineSpacing, SpriteNames);
+            if (key == preferredFor && preferred is { } known)
+                return known;
+            // Measured in lists of its own, apart from the layout shown, and kept for the next change.
+            Parse(measuredItems);
+            TextLayout.Lines(
+                measured,
+                spareLines,
+                measuredItems,
+                FontSize,
+                1,
+                Bold,
+                float.PositiveInfinity,
+                LineSpacing
+            );
+            var size = Vector2.Zero;
+            foreach (var line in measured)
+                size = new Vector2(MathF.Max(size.X, line.Width), size.Y + line.Height);
+            (preferredFor, preferred) = (key, size);
+            return size;
         }
     }
 
-    List<TextItem> Parse()
+    (string, bool, float, bool, float, IReadOnlyDictionary<string, string>?) preferredFor;
+    Vector2? preferred;
+    readonly List<TextItem> measuredItems = [];
+    readonly List<TextLine> measured = [];
+
+    List<TextItem> Parse(List<TextItem> parsed)
     {
-        var parsed = RichText.Parse(text, Rich);
+        RichText.Parse(text, Rich, parsed);
         if (SpriteNames is { } names)
             for (int i = 0; i < parsed.Count; i++)
                 if (
@@ -121,20 +146,33 @@ public sealed class Label : Graphic, ILayoutSize
         var key = (text, Rich, FontSize, box, Wrap, AutoShrink, MinSize, Bold, LineSpacing);
         if (key == laidFor)
             return;
+        // The label's lists are filled again rather than made anew: counts change every few frames.
         if (key.text != laidFor.Text || key.Rich != laidFor.Rich)
-            items = Parse();
+            Parse(items);
         laidFor = key;
         float smallest = MathF.Min(MinSize, FontSize) / MathF.Max(FontSize, 1e-3f);
         float maxWidth = Wrap ? box.X : float.PositiveInfinity;
         scale = 1;
         while (true)
         {
-            lines = TextLayout.Lines(items, FontSize, scale, Bold, maxWidth, LineSpacing);
-            bool fits = lines.Sum(l => l.Height) <= box.Y + 0.5f && lines.All(l => l.Width <= box.X + 0.5f);
-            if (fits || !AutoShrink || scale * ShrinkStep < smallest)
+            TextLayout.Lines(lines, spareLines, items, FontSize, scale, Bold, maxWidth, LineSpacing);
+            if (Fits(lines, box) || !AutoShrink || scale * ShrinkStep < smallest)
                 break;
             scale *= ShrinkStep;
         }
+    }
+
+    /// <summary>Plain loops: a lambda here would be allocated on every call, also when the layout is kept.</summary>
+    static bool Fits(List<TextLine> lines, Vector2 box)
+    {
+        float height = 0;
+        foreach (var line in lines)
+        {
+            if (line.Width > box.X + 0.5f)
+                return false;
+            height += line.Height;
+        }
+        return height <= box.Y + 0.5f;
     }
 
     protected internal override void Draw(UiPainter painter, Rect rect)

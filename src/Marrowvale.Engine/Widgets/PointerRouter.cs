@@ -96,7 +96,7 @@ public sealed class PointerRouter
                 return found;
         if (!blocks)
             return null;
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
             if (
                 component is Graphic { RaycastTarget: true } graphic
                 && graphic.IsActiveAndEnabled
@@ -108,8 +108,11 @@ public sealed class PointerRouter
 
     internal void Step()
     {
-        foreach (var touch in run.Input.Touches)
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
+        var touches = run.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began:

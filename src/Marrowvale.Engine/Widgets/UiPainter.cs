@@ -10,7 +10,7 @@ public sealed class UiPainter
 {
     internal UiPainter(DrawList list) => List = list;
 
-    public DrawList List { get; }
+    public DrawList List { get; internal set; }
     public Matrix3x2 ToPixels { get; internal set; }
     public float Alpha { get; internal set; } = 1;
     public RectangleI? Clip { get; internal set; }
@@ -98,9 +98,15 @@ internal static class UiDrawer
     public static void Draw(Canvas canvas, DrawList list)
     {
         canvas.Layout();
-        var painter = new UiPainter(list) { CanvasScale = canvas.Scale };
+        var painter = reused ??= new UiPainter(list);
+        painter.List = list;
+        painter.CanvasScale = canvas.Scale;
         Visit(canvas.Node, canvas.ToDrawPixels, default, 1, null, painter);
     }
+
+    /// <summary>One painter per thread, set up afresh for each canvas, rather than a new one for every canvas each frame.</summary>
+    [ThreadStatic]
+    static UiPainter? reused;
 
     static void Visit(
         Node node,
@@ -127,7 +133,7 @@ internal static class UiDrawer
         painter.ToPixels = toPixels;
         painter.Alpha = alpha;
         painter.Clip = clip;
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
             if (component is Graphic { Enabled: true, IsDestroyed: false } graphic)
                 graphic.Draw(painter, rect);
         if (node.Get<ClipRect>() is { Enabled: true })

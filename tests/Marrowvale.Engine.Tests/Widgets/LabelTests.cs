@@ -144,4 +144,47 @@ public class LabelTests
     }
 
     static Dictionary<string, string> Sheet(string first) => new() { ["0"] = first };
+
+    /// <summary>
+    /// A count in the HUD changes with every piece picked up: its label lays out again each time, into the lines it
+    /// already has, and must read exactly as a fresh label with that text would, with no garbage once warm.
+    /// </summary>
+    [Fact]
+    public void A_label_whose_text_keeps_changing_lays_out_as_a_fresh_one_without_garbage()
+    {
+        using var ui = new UiFixture();
+        var row = ui.Root.AddWidget("counter", 400, 120);
+        row.Add(new Row { Spacing = 8, ControlChildWidth = true });
+        var count = row.AddWidget("count", 200, 120).Add(new Label("", 48) { Wrap = true });
+        string[] texts = ["1", "12,345 grass", "7", "one two three four five six", "980"];
+        foreach (var text in texts)
+        {
+            count.Text = text;
+            ui.Frame();
+            var alone = ui.Root.AddWidget("alone", count.Node.Widget().Size.X, count.Node.Widget().Size.Y);
+            var fresh = alone.Add(new Label(text, 48) { Wrap = true });
+            ui.Frame();
+            Assert.Equal(Shape(fresh), Shape(count));
+            ui.Run.DestroyImmediate(alone);
+        }
+
+        int shown = 0;
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++)
+            {
+                count.Text = texts[shown++ % texts.Length];
+                ui.Frame();
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - start);
+        }
+        Assert.InRange(fewest, 0, FrameAllocation.Noise);
+    }
+
+    static string Shape(Label label) =>
+        $"{label.ShownScale:F3}: "
+        + string.Join(" | ", label.Lines.Select(l => $"{l.Items.Count} {l.Width:F1}x{l.Height:F1}"))
+        + $" / {label.PreferredSize.X:F1}";
 }

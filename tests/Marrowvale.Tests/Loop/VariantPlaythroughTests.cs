@@ -63,7 +63,8 @@ public class VariantPlaythroughTests
         AssertInOrder(
             bot,
             "beat the wild Bat",
-            "egg carried",
+            "egg on the ground",
+            // Picked up inside the hatcher's zone, the egg may go into its nest before it is ever seen carried.
             "egg in the hatcher",
             "press HatchEgg (hatch in HatcherScreen)"
         );

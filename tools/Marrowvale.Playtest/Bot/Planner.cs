@@ -200,15 +200,19 @@ public sealed class Planner(Playthrough bot)
     /// <summary>The button under a pointing hand that shows, if a finger could press it.</summary>
     Button? PointedAt()
     {
+        // Hands first: they show only now and then, and telling what a finger could press costs far more.
+        var hands = View.Read(() =>
+            bot.Game.FindAll<Component>().Where(h => h.GetType().Name == PointingHand && h.IsActiveAndEnabled).ToList()
+        );
+        if (hands.Count == 0)
+            return null;
         var pressable = bot.Finger.AllPressable();
         if (pressable.Count == 0)
             return null;
         return View.Read(() =>
         {
-            foreach (var hand in bot.Game.Run.FindAll<Component>())
+            foreach (var hand in hands)
             {
-                if (hand.GetType().Name != PointingHand || !hand.IsActiveAndEnabled)
-                    continue;
                 for (var node = hand.Node.Parent; node != null; node = node.Parent)
                     if (pressable.Find(b => b.Node == node) is { } button)
                         return button;

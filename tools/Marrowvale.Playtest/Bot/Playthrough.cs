@@ -19,10 +19,17 @@ public sealed class Playthrough : IDisposable
     /// <summary>A failure report ends with this many of the last timeline lines.</summary>
     const int LatelyLines = 6;
 
+    /// <summary>How long each of the bot's frames lasts.</summary>
+    public const float FrameSeconds = 1 / 30f;
+
     readonly Stopwatch wall = new();
     readonly StuckWatch stuck;
     readonly Dictionary<int, float> secondsInWorld = [];
     Milestones lastMilestones = Milestones.None;
+
+    /// <summary>The last reading told to the stuck watch, and its text, which is written out only when it changes.</summary>
+    Milestones milestonesShown = Milestones.None;
+    string milestonesText = Milestones.None.ToString();
     Goal? current;
     int currentWorld;
     float sinceRelaunch;
@@ -37,6 +44,10 @@ public sealed class Playthrough : IDisposable
     {
         Options = options;
         Game = game;
+        // Nobody looks at the bot's screen, and it plays as a player on a device that keeps a steady 30 frames a
+        // second: the rules hold at that rate, and half the frames play the same minutes.
+        Game.Draws = false;
+        Game.StepSeconds = FrameSeconds;
         View = new WorldView(Game);
         Finger = new Steering(Game);
         Walker = new Walker(this);
@@ -67,15 +78,39 @@ public sealed class Playthrough : IDisposable
     /// <summary>Which lane of the fields the mower walks next; kept across goals so the sweep goes on.</summary>
     public int MowingLane { get; set; }
 
-    public List<Vector3> MowingLanes =>
-        View.Read(() =>
-            MowGoal.Lanes(
-                WorldLevel.Instance?.platformList ?? [],
-                WorldLevel.Instance?.buildList ?? [],
-                NavSurface.Of(Game.Run),
-                GamePlayer.Instance?.Node.Position ?? Vector3.Zero
+    /// <summary>
+    /// The lanes of the land held. They change only when the land or its buildings do, so they are laid out again
+    /// when the play moves on, and every little while besides, rather than with a path search per plate each frame.
+    /// </summary>
+    public List<Vector3> MowingLanes
+    {
+        get
+        {
+            if (
+                lanesIn != Game.Run
+                || !ReferenceEquals(lanesFor, lastMilestones)
+                || GameSeconds - lanesAt >= LanesRefreshSeconds
             )
-        );
+            {
+                lanes = View.Read(() =>
+                    MowGoal.Lanes(
+                        WorldLevel.Instance?.platformList ?? [],
+                        WorldLevel.Instance?.buildList ?? [],
+                        NavSurface.Of(Game.Run),
+                        GamePlayer.Instance?.Node.Position ?? Vector3.Zero
+                    )
+                );
+                (lanesIn, lanesFor, lanesAt) = (Game.Run, lastMilestones, GameSeconds);
+            }
+            return [.. lanes];
+        }
+    }
+
+    const float LanesRefreshSeconds = 5;
+    List<Vector3> lanes = [];
+    Run? lanesIn;
+    Milestones? lanesFor;
+    float lanesAt;
 
     public IReadOnlyDictionary<int, float> SecondsInWorld => secondsInWorld;
 
@@ -147,7 +182,9 @@ public sealed class Playthrough : IDisposable
         if (Options.RelaunchEverySeconds is { } every && sinceRelaunch >= every && SafeToQuit())
             Relaunch($"after {every} s");
 
-        stuck.Observe(milestones.ToString(), goal, goal.Progress(this), frame);
+        if (!milestones.SameAs(milestonesShown))
+            (milestonesShown, milestonesText) = (milestones, milestones.ToString());
+        stuck.Observe(milestonesText, goal, goal.Progress(this), frame);
         if (stuck.Stuck)
             throw Fail(goal, $"no progress for {Options.StuckSeconds} s of game");
         if (GameSeconds > Options.MostMinutes * 60)
@@ -155,7 +192,7 @@ public sealed class Playthrough : IDisposable
     }
 
     /// <summary>A press plays two frames, anything else one.</summary>
-    static float Frames(Goal goal) => (goal is PressGoal ? 2 : 1) * TestGame.FrameSeconds;
+    float Frames(Goal goal) => (goal is PressGoal ? 2 : 1) * Game.StepSeconds;
 
     /// <summary>A player quits between things: not in a duel, on a voyage or on a stand.</summary>
     bool SafeToQuit() => View.InWorld && View.PlayerFree && !View.Travelling;

@@ -17,13 +17,16 @@ public sealed class Steering(TestGame game)
     const float Reach = 110;
 
     /// <summary>A person presses once and looks what happens before pressing the same control again.</summary>
-    const int RepressFrames = 60;
+    const float RepressSeconds = 1;
 
     /// <summary>A control still popping in or shrinking away is not where it will be: wait until it stands.</summary>
     const float SettledScale = 0.03f;
 
-    /// <summary>A thumb on the glass this many frames has had time to take hold of the stick.</summary>
-    const int TouchTakesFrames = 10;
+    /// <summary>A thumb on the glass this long has had time to take hold of the stick.</summary>
+    const float TouchTakesSeconds = 1 / 6f;
+
+    /// <summary>Frames of the game's own length that make up a span of time.</summary>
+    int FramesOf(float seconds) => (int)MathF.Round(seconds / game.StepSeconds);
 
     bool down;
     int frame,
@@ -41,7 +44,11 @@ public sealed class Steering(TestGame game)
     public void Push(Vector2 heading)
     {
         // A thumb that landed while the player was held (a camera tour, a pop-up) moves nothing: lift it, press again.
-        if (down && frame - downAt > TouchTakesFrames && !game.Read(() => GamePlayer.Instance?.isMoving == true))
+        if (
+            down
+            && frame - downAt > FramesOf(TouchTakesSeconds)
+            && !game.Read(() => GamePlayer.Instance?.isMoving == true)
+        )
         {
             Wait();
             return;
@@ -82,10 +89,24 @@ public sealed class Steering(TestGame game)
     /// shown, enabled, and the topmost thing under its centre.
     /// </summary>
     public Button? Pressable(string name) =>
-        game.Read(() => game.Run.FindAll<Button>().FirstOrDefault(b => Named(b, name) && Uncovered(b)));
+        game.Read(() => game.FindAll<Button>().FirstOrDefault(b => Named(b, name) && Uncovered(b)));
 
     /// <summary>Every button a finger could press now.</summary>
-    public List<Button> AllPressable() => game.Read(() => game.Run.FindAll<Button>().Where(Uncovered).ToList());
+    public List<Button> AllPressable()
+    {
+        // Each button found costs a hit test through the screens, and the planner asks more than once a frame.
+        if (pressableIn != game.Run || pressableAt != frame)
+        {
+            pressable = game.Read(() => game.FindAll<Button>().Where(Uncovered).ToList());
+            pressableIn = game.Run;
+            pressableAt = frame;
+        }
+        return [.. pressable];
+    }
+
+    List<Button> pressable = [];
+    Run? pressableIn;
+    int pressableAt;
 
     static bool Named(Button button, string name) =>
         button.Node.Name == name || button.Node.GetAllInChildren<Label>().Any(l => l.Text == name);
@@ -100,7 +121,7 @@ public sealed class Steering(TestGame game)
             return false;
         if (!CanvasGroup.AllowsInput(button.Node))
             return false;
-        if (pressedAt.TryGetValue(button.Node.Name, out int at) && frame - at < RepressFrames)
+        if (pressedAt.TryGetValue(button.Node.Name, out int at) && frame - at < FramesOf(RepressSeconds))
             return false;
         var (a, _, c, _) = widget.CanvasCorners;
         if (widget.Size.X > 0 && MathF.Abs((c.X - a.X) / widget.Size.X - 1) > SettledScale)

@@ -68,7 +68,7 @@ public sealed class Walker(Playthrough bot)
             bot.Finger.Wait();
             return true;
         }
-        sinceReplan += TestGame.FrameSeconds;
+        sinceReplan += bot.Game.StepSeconds;
         if (way.Count == 0 || sinceReplan > ReplanSeconds || Vector3.Distance(goal, target) > GoalMoved)
         {
             goal = target;
@@ -189,11 +189,11 @@ public sealed class Walker(Playthrough bot)
     {
         if (sidestepLeft > 0)
         {
-            sidestepLeft -= TestGame.FrameSeconds;
+            sidestepLeft -= bot.Game.StepSeconds;
             var side = new Vector2(-heading.Y, heading.X) * (sidesteps % 2 == 0 ? 1 : -1);
             return Vector2.Normalize(heading) * 0.3f + Vector2.Normalize(side);
         }
-        sinceCheck += TestGame.FrameSeconds;
+        sinceCheck += bot.Game.StepSeconds;
         if (sinceCheck < StuckCheckSeconds)
             return heading;
         sinceCheck = 0;

@@ -87,16 +87,14 @@ public sealed class WorldView(TestGame game)
     /// <summary>Dragons of the player's that lie resting, each with its heal zone.</summary>
     public List<DragonHealingTrigger> HealZones =>
         Read(() =>
-            game
-                .Run.FindAll<DragonHealingTrigger>()
+            game.FindAll<DragonHealingTrigger>()
                 .Where(t => t.IsActiveAndEnabled && t.dragon is { isResting: true } && t.Node.ActiveInHierarchy)
                 .ToList()
         );
 
     public List<DragonEgg> EggsOnGround =>
         Read(() =>
-            game
-                .Run.FindAll<DragonEgg>()
+            game.FindAll<DragonEgg>()
                 .Where(e =>
                     e.IsActiveAndEnabled
                     && e.status == DragonEgg.EggStatus.OnGround

@@ -13,6 +13,12 @@ public sealed class TestGame : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
+    /// <summary>
+    /// How long each frame this game steps lasts: <see cref="FrameSeconds"/> unless whoever plays it runs at a lower,
+    /// steady rate, as a slower device does.
+    /// </summary>
+    public float StepSeconds { get; set; } = FrameSeconds;
+
     /// <summary>Where the calendar starts, so that dates in saves are the same on every run.</summary>
     public static readonly DateTime CalendarStart = new(2026, 3, 14, 10, 0, 0, DateTimeKind.Local);
 
@@ -36,6 +42,13 @@ public sealed class TestGame : IDisposable
     public GameApp App { get; private set; } = null!;
     public Run Run => App.Run;
     public DrawList DrawList { get; } = new();
+
+    /// <summary>
+    /// Whether each frame fills <see cref="DrawList"/>. A game that nobody looks at, like the bot's, leaves it off:
+    /// only looks depend on what was drawn (a cut's spray plays where the grass is seen), and presses find their
+    /// buttons without it.
+    /// </summary>
+    public bool Draws { get; set; } = true;
     public List<string> Log { get; } = [];
 
     /// <summary>The live save container of the running game.</summary>
@@ -99,6 +112,35 @@ public sealed class TestGame : IDisposable
     {
         using var scope = Run.Enter();
         action();
+        found.Clear();
+    }
+
+    readonly Dictionary<Type, object> found = [];
+    Run? foundIn;
+    int foundAt;
+
+    /// <summary>
+    /// Every <typeparamref name="T"/> on an active node, as <see cref="Engine.Run.FindAll{T}"/> finds them, searched once
+    /// per frame for a player that only looks between frames (the bot asks the same questions many times over): a
+    /// change made by <see cref="Do"/> is seen at once, one made any other way only after the next frame.
+    /// </summary>
+    public IReadOnlyList<T> FindAll<T>()
+        where T : class
+    {
+        if (foundIn != Run || foundAt != Run.Clock.FrameCount)
+        {
+            found.Clear();
+            foundIn = Run;
+            foundAt = Run.Clock.FrameCount;
+        }
+        if (!found.TryGetValue(typeof(T), out var list))
+        {
+            // One walk of the world a frame: every other search filters what it found.
+            if (!found.TryGetValue(typeof(Component), out var all))
+                found[typeof(Component)] = all = Run.FindAll<Component>();
+            found[typeof(T)] = list = ((List<Component>)all).OfType<T>().ToList();
+        }
+        return (List<T>)list;
     }
 
     // ---- Time ----
@@ -106,15 +148,15 @@ public sealed class TestGame : IDisposable
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
-            App.Frame(FrameSeconds, DrawList);
+            App.Frame(StepSeconds, Draws ? DrawList : null);
     }
 
-    public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
+    public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / StepSeconds));
 
     /// <summary>Runs frames until the condition holds; fails with what was awaited when it does not within the time.</summary>
     public void RunUntil(Func<bool> condition, float seconds, string? what = null)
     {
-        int frames = (int)MathF.Ceiling(seconds / FrameSeconds);
+        int frames = (int)MathF.Ceiling(seconds / StepSeconds);
         for (int i = 0; i < frames; i++)
         {
             if (Read(condition))
@@ -196,7 +238,7 @@ public sealed class TestGame : IDisposable
     public void Drag(Vector2 from, Vector2 to, float seconds)
     {
         Run.Input.PointerDown(0, ToPixels(from));
-        int frames = Math.Max(1, (int)(seconds / FrameSeconds));
+        int frames = Math.Max(1, (int)(seconds / StepSeconds));
         for (int i = 1; i <= frames; i++)
         {
             Step();

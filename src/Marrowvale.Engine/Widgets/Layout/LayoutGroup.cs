@@ -41,8 +41,10 @@ public abstract class LayoutGroup : Component, ILayoutSize
             float main = 0,
                 cross = 0;
             int count = 0;
-            foreach (var child in LaidOut())
+            for (int i = 0; i < Node.ChildCount; i++)
             {
+                if (LaidOut(Node.GetChild(i)) is not { } child)
+                    continue;
                 var size = SizeOf(child);
                 main += Horizontal ? size.X : size.Y;
                 cross = MathF.Max(cross, Horizontal ? size.Y : size.X);
@@ -55,19 +57,17 @@ public abstract class LayoutGroup : Component, ILayoutSize
         }
     }
 
-    IEnumerable<Widget> LaidOut()
-    {
-        for (int i = 0; i < Node.ChildCount; i++)
-        {
-            var child = Node.GetChild(i);
-            if (
-                child.ActiveSelf
-                && child.Get<Widget>() is { } widget
-                && child.Get<LayoutElement>() is not { IgnoreLayout: true }
-            )
-                yield return widget;
-        }
-    }
+    /// <summary>The child's widget when the group places it.</summary>
+    static Widget? LaidOut(Node child) =>
+        child.ActiveSelf
+        && child.Get<Widget>() is { } widget
+        && child.Get<LayoutElement>() is not { IgnoreLayout: true }
+            ? widget
+            : null;
+
+    // Layout runs every frame: the lists are kept rather than made anew.
+    readonly List<Widget> children = [];
+    readonly List<Vector2> sizes = [];
 
     /// <summary>A child's preferred size, as this group would give it.</summary>
     Vector2 SizeOf(Widget child)
@@ -99,8 +99,14 @@ public abstract class LayoutGroup : Component, ILayoutSize
         }
         var rect = widget.Rect;
         var inner = new Vector2(rect.Width - Padding.Horizontal, rect.Height - Padding.Vertical);
-        var children = LaidOut().ToList();
-        var sizes = children.Select(SizeOf).ToList();
+        children.Clear();
+        sizes.Clear();
+        for (int i = 0; i < Node.ChildCount; i++)
+            if (LaidOut(Node.GetChild(i)) is { } child)
+            {
+                children.Add(child);
+                sizes.Add(SizeOf(child));
+            }
         // Controlled children fill the cross axis.
         for (int i = 0; i < sizes.Count; i++)
         {
@@ -117,7 +123,9 @@ public abstract class LayoutGroup : Component, ILayoutSize
             )
                 sizes[i] = sizes[i] with { X = inner.X };
         }
-        float used = sizes.Sum(s => Horizontal ? s.X : s.Y) + Spacing * Math.Max(0, sizes.Count - 1);
+        float used = Spacing * Math.Max(0, sizes.Count - 1);
+        foreach (var size in sizes)
+            used += Horizontal ? size.X : size.Y;
         float free = (Horizontal ? inner.X : inner.Y) - used;
         // Distances from the top left of the inner box, x right and y down.
         float along = Horizontal ? free * ChildAlignment.Horizontal() : free * (1 - ChildAlignment.Vertical());
@@ -135,6 +143,8 @@ public abstract class LayoutGroup : Component, ILayoutSize
             child.Offset = new Vector2(x + child.Pivot.X * size.X, -(y + (1 - child.Pivot.Y) * size.Y));
             along += (Horizontal ? size.X : size.Y) + Spacing;
         }
+        children.Clear();
+        sizes.Clear();
     }
 }
 

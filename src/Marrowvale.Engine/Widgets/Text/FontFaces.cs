@@ -39,18 +39,22 @@ public static class FontFaces
         {
             if (byCharacter.TryGetValue((codePoint, bold), out var known))
                 return known;
-            var faces = Installed(bold);
-            var face = faces.FirstOrDefault(f => Has(f, codePoint))
-                ?? SKFontManager.Default.MatchCharacter(
-                    null,
-                    bold ? SKFontStyle.Bold : SKFontStyle.Normal,
-                    null,
-                    codePoint
-                )
-                ?? (faces.Length > 0 ? faces[0] : SKTypeface.Default);
-            byCharacter[(codePoint, bold)] = face;
-            return face;
+            return Find(codePoint, bold);
         }
+    }
+
+    /// <summary>
+    /// Apart from <see cref="For"/>, whose every call would otherwise allocate this lambda's capture. Called under
+    /// the lock.
+    /// </summary>
+    static SKTypeface Find(int codePoint, bool bold)
+    {
+        var faces = Installed(bold);
+        var face = faces.FirstOrDefault(f => Has(f, codePoint))
+            ?? SKFontManager.Default.MatchCharacter(null, bold ? SKFontStyle.Bold : SKFontStyle.Normal, null, codePoint)
+            ?? (faces.Length > 0 ? faces[0] : SKTypeface.Default);
+        byCharacter[(codePoint, bold)] = face;
+        return face;
     }
 
     /// <summary>How far the pen moves for a character at size 1.</summary>

@@ -12,8 +12,10 @@ public readonly record struct GlyphEntry(Vector2 UvTopLeft, Vector2 UvBottomRigh
 /// </summary>
 public sealed class GlyphAtlas
 {
+    // A session's screens fill about this much (big counts and headings with their outlines, at several sizes):
+    // starting there spares the copies of a growing texture in the middle of play, each a stall of its own.
     const int Width = 1024,
-        StartHeight = 256,
+        StartHeight = 1024,
         MostHeight = 4096,
         Gap = 1;
 

@@ -29,8 +29,19 @@ public static class RichText
     public static List<TextItem> Parse(string text, bool rich = true)
     {
         var items = new List<TextItem>(text.Length);
-        var sizes = new Stack<float>();
-        var colors = new Stack<Color>();
+        Parse(text, rich, items);
+        return items;
+    }
+
+    /// <summary>Parses into a list of the caller's, which is emptied first: a label keeps one for its text.</summary>
+    public static void Parse(string text, bool rich, List<TextItem> items)
+    {
+        items.Clear();
+        // The tag stacks are kept between calls: texts change every few frames (counts, timers).
+        var sizes = sizeStack ??= new Stack<float>();
+        var colors = colorStack ??= new Stack<Color>();
+        sizes.Clear();
+        colors.Clear();
         int i = 0;
         while (i < text.Length)
         {
@@ -51,8 +62,13 @@ public static class RichText
                     : new TextItem(TextItemKind.Glyph, rune.Value, null, size, color)
             );
         }
-        return items;
     }
+
+    [ThreadStatic]
+    static Stack<float>? sizeStack;
+
+    [ThreadStatic]
+    static Stack<Color>? colorStack;
 
     /// <summary>The text without its tags, as a reader would see it (sprites drop out).</summary>
     public static string Plain(string text) =>

@@ -39,14 +39,47 @@ public static class TextLayout
     )
     {
         var lines = new List<TextLine>();
-        var line = new TextLine();
-        int breakAt = -1;
-        foreach (var item in items)
+        Lines(lines, null, items, fontSize, scale, bold, maxWidth, lineSpacing);
+        return lines;
+    }
+
+    /// <summary>
+    /// Lays out into a list of the caller's. Its lines go to <paramref name="spare"/>, when given, and are used
+    /// again, so a label whose text changes every few frames makes no new lines.
+    /// </summary>
+    public static void Lines(
+        List<TextLine> lines,
+        Stack<TextLine>? spare,
+        IReadOnlyList<TextItem> items,
+        float fontSize,
+        float scale,
+        bool bold,
+        float maxWidth,
+        float lineSpacing
+    )
+    {
+        if (spare != null)
+            foreach (var old in lines)
+                spare.Push(old);
+        lines.Clear();
+        TextLine NewLine()
         {
+            if (spare == null || !spare.TryPop(out var reused))
+                return new TextLine();
+            reused.Items.Clear();
+            reused.Width = reused.Height = reused.Ascent = 0;
+            return reused;
+        }
+        var line = NewLine();
+        int breakAt = -1;
+        // By index: a foreach over the interface would allocate its enumerator, and this runs whenever a text changes.
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
             if (item.Kind == TextItemKind.Break)
             {
                 Finish(line, lines, fontSize * scale, lineSpacing);
-                line = new TextLine();
+                line = NewLine();
                 breakAt = -1;
                 continue;
             }
@@ -58,7 +91,7 @@ public static class TextLayout
                 int cut = canBreakHere ? line.Items.Count : breakAt;
                 if (cut > 0)
                 {
-                    var next = new TextLine();
+                    var next = NewLine();
                     foreach (var moved in line.Items.Skip(cut).SkipWhile(p => p.Item.IsSpace))
                         next.Items.Add(moved with { X = next.Items.Sum(p => p.Advance) });
                     line.Items.RemoveRange(cut, line.Items.Count - cut);
@@ -75,7 +108,6 @@ public static class TextLayout
             line.Width += placed.Advance;
         }
         Finish(line, lines, fontSize * scale, lineSpacing);
-        return lines;
     }
 
     static PlacedItem Measure(TextItem item, float size, bool bold, float x)
@@ -108,7 +140,9 @@ public static class TextLayout
         while (line.Items.Count > 0 && line.Items[^1].Item.IsSpace)
             line.Items.RemoveAt(line.Items.Count - 1);
         line.Width = line.Items.Count > 0 ? line.Items[^1].X + line.Items[^1].Advance : 0;
-        float largest = line.Items.Count > 0 ? line.Items.Max(p => p.Size) : baseSize;
+        float largest = line.Items.Count > 0 ? float.MinValue : baseSize;
+        foreach (var placed in line.Items)
+            largest = MathF.Max(largest, placed.Size);
         line.Height = largest * lineSpacing;
         line.Ascent = largest * (AscentPerSize + (lineSpacing - 1.2f) / 2);
         lines.Add(line);

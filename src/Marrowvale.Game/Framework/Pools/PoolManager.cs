@@ -62,11 +62,10 @@ public sealed class PoolManager : Component
     /// <summary>An active object of the named pool, now in use; none for an unknown name.</summary>
     public PoolObject? GetFromPool(string poolName)
     {
-        var pool = pools.FirstOrDefault(p => p.poolName == poolName);
-        if (pool == null)
+        if (Named(poolName) is not { } pool)
             return null;
         // A free object can only have died if its user destroyed it after giving it back; it is dropped, not reused.
-        pool.poolAvailable.RemoveAll(o => o.IsDead);
+        pool.poolAvailable.RemoveAll(static o => o.IsDead);
         if (pool.poolAvailable.Count == 0)
             pool.InstantiateInPool(Run);
         var taken = pool.poolAvailable[0];
@@ -106,7 +105,20 @@ public sealed class PoolManager : Component
         poolObject.Clear();
         poolObject.Node.SetParent(pool.poolParent);
         pool.poolAvailable.Add(poolObject);
-        pool.poolUnAvailable.RemoveAll(o => o == poolObject);
+        var inUse = pool.poolUnAvailable;
+        for (int i = inUse.Count - 1; i >= 0; i--)
+            if (inUse[i] == poolObject)
+                inUse.RemoveAt(i);
+    }
+
+    // Plain loops here and above: pieces are taken and given back many times a frame, and a lambda over the name or
+    // the object would be allocated on every call.
+    Pool? Named(string poolName)
+    {
+        foreach (var pool in pools)
+            if (pool.poolName == poolName)
+                return pool;
+        return null;
     }
 
     /// <summary>One pool: an authored entry (template, quantity, name) and, once built, its objects.</summary>

@@ -6,9 +6,23 @@ public partial class SaveContainer
     const string StatLevelError = "Want get upgrade stat's level with the index {0} of {1} ! Fail.";
     const string NoGeneratorWarning = "No found generator resource with name {0}.";
 
-    internal BuildInfo? FindBuild(string name) => buildInfos.Find(info => info.buildName == name);
+    // Plain loops: these are asked every frame (a farmer house's capacity), and a lambda over the name would be
+    // allocated on each call.
+    internal BuildInfo? FindBuild(string name)
+    {
+        foreach (var info in buildInfos)
+            if (info.buildName == name)
+                return info;
+        return null;
+    }
 
-    internal FarmerInfo? FindFarmer(string name) => farmerInfos.Find(info => info.farmerName == name);
+    internal FarmerInfo? FindFarmer(string name)
+    {
+        foreach (var info in farmerInfos)
+            if (info.farmerName == name)
+                return info;
+        return null;
+    }
 
     public bool CheckBuildIsUnlock(string name) => FindBuild(name)?.isUnlock ?? false;
 

@@ -12,6 +12,16 @@ public static class TimeText
     public static string MinutesSeconds(double seconds)
     {
         long whole = seconds <= 0 ? 0 : (long)Math.Round(seconds, MidpointRounding.AwayFromZero);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
+        // Countdowns ask every frame and the text changes once a second: the last one is kept.
+        if (lastText is { } known && lastWhole == whole)
+            return known;
+        lastWhole = whole;
+        return lastText = string.Create(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}");
     }
+
+    [ThreadStatic]
+    static long lastWhole;
+
+    [ThreadStatic]
+    static string? lastText;
 }

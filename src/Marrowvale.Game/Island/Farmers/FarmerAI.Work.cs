@@ -79,6 +79,12 @@ public sealed partial class FarmerAI
         strokeCooldown = strokeDelay;
         if (attackTween is { IsAlive: true } || weaponTrigger is not { } tool)
             return;
+        Swing(tool);
+    }
+
+    /// <summary>Apart from <see cref="DoStroke"/>, which runs every frame: its lambda's capture is made only here.</summary>
+    void Swing(Engine.Physics.Collider tool)
+    {
         var toolNode = tool.Node;
         toolNode.LocalEuler = SwingStart;
         bool started = false;

@@ -45,7 +45,7 @@ public sealed class Reentry
             || (bot.Walker.Blocked && bot.Walker.DistanceLeft < AgainstTheWall);
         if (there)
         {
-            idle += TestGame.FrameSeconds;
+            idle += bot.Game.StepSeconds;
             steppingOut = idle > Patience;
             if (steppingOut)
                 idle = 0;
