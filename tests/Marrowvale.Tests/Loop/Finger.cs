@@ -121,7 +121,17 @@ static class Finger
     {
         const float OpenSeconds = 0.6f;
         game.RunFor(OpenSeconds);
-        game.TapButton(RewardButtons.Close(item));
+        // An advert may be playing over the offer; a player waits it out, and then the offer may be gone with it.
+        const float AdvertSeconds = 40;
+        var close = RewardButtons.Close(item);
+        game.RunUntil(
+            () => game.HasButton(close) || ItemOfferShown() == null,
+            seconds: AdvertSeconds,
+            $"the offer of {item} free to close"
+        );
+        if (ItemOfferShown() == null)
+            return;
+        game.TapButton(close);
         game.RunUntil(() => ItemOfferShown() == null, seconds: 2, $"the offer of {item} closed");
     }
 

@@ -3,7 +3,7 @@ using Marrowvale.Playtest.Bot;
 
 namespace Marrowvale.Tests.Loop;
 
-/// <summary>The bot plays the game as a player does, from an empty data folder to the end of the onboarding.</summary>
+/// <summary>The bot plays the game as a player does, from an empty data folder through the onboarding and on.</summary>
 public class PlaythroughTests
 {
     /// <summary>What every play must have done, in this order: the onboarding from the raft to the bridge.</summary>
@@ -60,6 +60,32 @@ public class PlaythroughTests
         Assert.Equal(0, bot.DuelsLost);
         Assert.InRange(bot.SecondsInWorld[1], 5, 90);
         Assert.InRange(bot.GameSeconds, 60, 10 * 60);
+    }
+
+    /// <summary>
+    /// The whole campaign from an empty data folder: every world's ship, on to the last world's notice, and on the
+    /// way eggs hatched, farmers' grass collected, a duel lost and the companion healed, and arena floors won.
+    /// </summary>
+    [Fact]
+    public void Played_from_an_empty_folder_it_plays_every_world_through_to_the_notice_that_more_is_coming()
+    {
+        using var bot = new Playthrough(new PlaythroughOptions());
+        bot.PlayCampaign();
+        AssertInOrder(bot, Onboarding);
+        AssertInOrder(
+            bot,
+            "bought L1_Ship",
+            "in world 3",
+            "bought L2_Ship",
+            "in world 4",
+            "the notice that more is coming"
+        );
+        Assert.Equal(4, bot.Game.Save.progression.level);
+        Assert.True(bot.View.ComingSoon);
+        Assert.True(bot.View.DragonsOwned >= 4, $"only {bot.View.DragonsOwned} dragons");
+        Assert.Contains(bot.Timeline, line => line.Contains("  collected ", StringComparison.Ordinal));
+        AssertInOrder(bot, "duel lost", "a dragon rests, to be healed", "healed");
+        Assert.True(bot.View.ArenaFloor > 0, "no arena floor won");
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class RelaunchTests
                 Raft: raft.currentPrice
             )
         );
-        Assert.InRange(was.Raft, 1, 59);
+        Assert.InRange(was.Raft, 1, Island.Travel.VoyageGame.RaftPrice - 1);
 
         game.Relaunch();
         game.RunFor(1);

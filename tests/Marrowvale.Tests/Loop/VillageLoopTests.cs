@@ -74,7 +74,7 @@ public class VillageLoopTests
     public void Standing_at_the_trader_turns_the_grass_mown_into_coins()
     {
         using var game = SecondWorld(
-            save => (save.progression.grass, save.progression.totalGrasses) = (400, 400),
+            save => (save.progression.grass, save.progression.totalGrasses) = (TraderGrass, TraderGrass),
             Trader
         );
         var trader = game.BuildNamed(Trader);
@@ -83,8 +83,11 @@ public class VillageLoopTests
         Assert.True(game.WalkTo(Point(game, trader, "ActionZone"), within: 0.4f), "the trader's zone is out of reach");
         game.RunFor(3);
         Assert.True(Coins(game) > coins + 20, "no coins for the grass");
-        Assert.True(Grass(game) < 400 - 20, "the grass was not taken");
+        Assert.True(Grass(game) < TraderGrass - 20, "the grass was not taken");
     }
+
+    /// <summary>Enough for the stands on the way to the trader and some to trade.</summary>
+    const long TraderGrass = 1000;
 
     [Fact]
     public void A_tool_bought_at_the_upgrader_breaks_a_tuft_in_fewer_strokes()
@@ -110,7 +113,7 @@ public class VillageLoopTests
     [Fact]
     public void A_farmer_house_bought_fills_is_collected_at_the_crib_and_has_more_after_an_hour_away()
     {
-        using var game = SecondWorld(save => save.progression.coins = 500, "L1_Dunes");
+        using var game = SecondWorld(save => save.progression.coins = 1000, "L1_Dunes");
         var house = (BuildFarmer)game.BuildNamed(House);
 
         Assert.True(game.WalkOntoStand(house), "the house's stand takes nothing");

@@ -15,7 +15,9 @@ public sealed record Milestones(
     IReadOnlySet<string> Won,
     IReadOnlySet<string> Dragons,
     string Egg,
-    int Resting
+    int Resting,
+    int Raised,
+    int ArenaFloor
 )
 {
     public static readonly Milestones None = new(
@@ -25,6 +27,8 @@ public sealed record Milestones(
         new HashSet<string>(),
         new HashSet<string>(),
         "",
+        0,
+        0,
         0
     );
 
@@ -47,7 +51,9 @@ public sealed record Milestones(
                 view.EggCarried != null ? "carried"
                     : view.EggsOnGround.Count > 0 ? "on the ground"
                     : "",
-                view.HealZones.Count
+                view.HealZones.Count,
+                save.dragonProgression.dragonInfos.Sum(i => i.lifeLevel + i.forceLevel + i.speedLevel),
+                save.progression.highscoreArena
             );
         });
 
@@ -71,7 +77,19 @@ public sealed record Milestones(
             yield return Egg.Length > 0 ? "egg " + Egg : "egg in the hatcher";
         if (Resting != before.Resting)
             yield return Resting > before.Resting ? "a dragon rests, to be healed" : "healed";
+        if (Raised > before.Raised)
+            yield return $"raised to {Raised} stat levels";
+        if (ArenaFloor > before.ArenaFloor)
+            yield return $"won arena floor {ArenaFloor}";
     }
+
+    /// <summary>A line of something bought, won or hatched: what keeps a player going.</summary>
+    public static bool IsGain(string change) =>
+        change.StartsWith("bought ", StringComparison.Ordinal)
+        || change.StartsWith("won ", StringComparison.Ordinal)
+        || change.StartsWith("raised ", StringComparison.Ordinal)
+        || change.StartsWith("dragon ", StringComparison.Ordinal)
+        || change.StartsWith("in world ", StringComparison.Ordinal);
 
     public bool SameAs(Milestones other) =>
         World == other.World
@@ -80,7 +98,9 @@ public sealed record Milestones(
         && Won.SetEquals(other.Won)
         && Dragons.SetEquals(other.Dragons)
         && Egg == other.Egg
-        && Resting == other.Resting;
+        && Resting == other.Resting
+        && Raised == other.Raised
+        && ArenaFloor == other.ArenaFloor;
 
     public override string ToString() =>
         $"world {World}, onboarding step {Step}, built {Built.Count}, won {Won.Count}, dragons {Dragons.Count}"

@@ -22,6 +22,23 @@ public sealed class Playthrough : IDisposable
     /// <summary>How long each of the bot's frames lasts.</summary>
     public const float FrameSeconds = 1 / 30f;
 
+    /// <summary>The game's steps forward are looked for every this many frames.</summary>
+    const int MilestoneFrames = 6;
+
+    long frames;
+
+    /// <summary>The planner weighs the game afresh every this many frames: a person does not rethink every frame.</summary>
+    const int DecideFrames = 4;
+
+    int sinceDecided;
+
+    /// <summary>The mowing lanes are laid out again this often, or at once in a new world.</summary>
+    const float LanesSeconds = 2;
+
+    List<Vector3>? lanes;
+    float lanesAt;
+    int lanesWorld;
+
     readonly Stopwatch wall = new();
     readonly StuckWatch stuck;
     readonly Dictionary<int, float> secondsInWorld = [];
@@ -78,39 +95,24 @@ public sealed class Playthrough : IDisposable
     /// <summary>Which lane of the fields the mower walks next; kept across goals so the sweep goes on.</summary>
     public int MowingLane { get; set; }
 
-    /// <summary>
-    /// The lanes of the land held. They change only when the land or its buildings do, so they are laid out again
-    /// when the play moves on, and every little while besides, rather than with a path search per plate each frame.
-    /// </summary>
     public List<Vector3> MowingLanes
     {
         get
         {
-            if (
-                lanesIn != Game.Run
-                || !ReferenceEquals(lanesFor, lastMilestones)
-                || GameSeconds - lanesAt >= LanesRefreshSeconds
-            )
-            {
-                lanes = View.Read(() =>
-                    MowGoal.Lanes(
-                        WorldLevel.Instance?.platformList ?? [],
-                        WorldLevel.Instance?.buildList ?? [],
-                        NavSurface.Of(Game.Run),
-                        GamePlayer.Instance?.Node.Position ?? Vector3.Zero
-                    )
-                );
-                (lanesIn, lanesFor, lanesAt) = (Game.Run, lastMilestones, GameSeconds);
-            }
-            return [.. lanes];
+            if (lanes != null && lanesWorld == View.World && GameSeconds - lanesAt < LanesSeconds)
+                return lanes;
+            lanesAt = GameSeconds;
+            lanesWorld = View.World;
+            return lanes = View.Read(() =>
+                MowGoal.Lanes(
+                    WorldLevel.Instance?.platformList ?? [],
+                    WorldLevel.Instance?.buildList ?? [],
+                    NavSurface.Of(Game.Run),
+                    GamePlayer.Instance?.Node.Position ?? Vector3.Zero
+                )
+            );
         }
     }
-
-    const float LanesRefreshSeconds = 5;
-    List<Vector3> lanes = [];
-    Run? lanesIn;
-    Milestones? lanesFor;
-    float lanesAt;
 
     public IReadOnlyDictionary<int, float> SecondsInWorld => secondsInWorld;
 
@@ -131,6 +133,21 @@ public sealed class Playthrough : IDisposable
         Record("onboarding done");
     }
 
+    /// <summary>
+    /// Plays the whole campaign, the onboarding first, until the last world's notice that more is coming stands
+    /// where its ship would be; throws <see cref="PlaythroughStuck"/> when it cannot go on.
+    /// </summary>
+    public void PlayCampaign()
+    {
+        if (OnboardingSeconds == null)
+            PlayOnboarding();
+        // A variant's island has no ship on: its own end is the end.
+        if (Options.Plan != null)
+            return;
+        PlayUntil(() => View.ComingSoon);
+        Record("the notice that more is coming");
+    }
+
     /// <summary>Plays until the condition, read from the game, holds in a loaded world.</summary>
     public void PlayUntil(Func<bool> done)
     {
@@ -139,6 +156,8 @@ public sealed class Playthrough : IDisposable
         {
             while (!View.InWorld || !done())
                 Tick();
+            // What moved the play to its end is in the timeline before the end is.
+            NoteSteps();
         }
         finally
         {
@@ -148,13 +167,20 @@ public sealed class Playthrough : IDisposable
 
     void Tick()
     {
-        // The planner answers afresh each frame; the same goal goes on with what it has learnt so far, in the same
-        // world (a new world has new objects under the same names).
-        var goal = Planner.Next();
-        if (goal.Name == current?.Name && View.World == currentWorld)
+        // The planner answers afresh every few frames, and after every press; the same goal goes on with what it
+        // has learnt so far, in the same world (a new world has new objects under the same names).
+        Goal goal;
+        if (current is not (null or PressGoal) && ++sinceDecided < DecideFrames && View.World == currentWorld)
             goal = current;
         else
-            Walker.Forget();
+        {
+            sinceDecided = 0;
+            goal = Planner.Next();
+            if (goal.Name == current?.Name && View.World == currentWorld)
+                goal = current;
+            else
+                Walker.Forget();
+        }
         current = goal;
         currentWorld = View.World;
         goal.Play(this);
@@ -164,19 +190,11 @@ public sealed class Playthrough : IDisposable
         sinceRelaunch += frame;
         if (View.InWorld)
             secondsInWorld[View.World] = secondsInWorld.GetValueOrDefault(View.World) + frame;
-        waitedFor = goal.IsWaiting ? waitedFor + frame : 0;
+        waitedFor += frame;
         LongestWaitSeconds = Math.Max(LongestWaitSeconds, waitedFor);
 
-        var milestones = Milestones.Read(View);
-        if (milestones != Milestones.None && !milestones.SameAs(lastMilestones))
-        {
-            bool first = lastMilestones == Milestones.None;
-            foreach (var change in milestones.Since(lastMilestones))
-                if (!first)
-                    Record(change);
-            lastMilestones = milestones;
-            relaunchPending |= !first && Options.RelaunchEveryStep;
-        }
+        // The steps forward are read a few times a second: reading them walks the whole world.
+        var milestones = ++frames % MilestoneFrames == 0 ? NoteSteps() : lastMilestones;
         if (relaunchPending && SafeToQuit())
             Relaunch("after a step");
         if (Options.RelaunchEverySeconds is { } every && sinceRelaunch >= every && SafeToQuit())
@@ -187,8 +205,32 @@ public sealed class Playthrough : IDisposable
         stuck.Observe(milestonesText, goal, goal.Progress(this), frame);
         if (stuck.Stuck)
             throw Fail(goal, $"no progress for {Options.StuckSeconds} s of game");
+        if (waitedFor > Options.GainlessSeconds)
+            throw Fail(goal, $"nothing bought, won or hatched for {Options.GainlessSeconds} s of game");
         if (GameSeconds > Options.MostMinutes * 60)
             throw Fail(goal, $"not done within {Options.MostMinutes} minutes of game");
+    }
+
+    /// <summary>
+    /// Reads the game's steps forward and puts what is new since the last reading in the timeline; a goal that
+    /// records what it does calls this first, so that the timeline keeps the order things happened in.
+    /// </summary>
+    public Milestones NoteSteps()
+    {
+        var milestones = Milestones.Read(View);
+        if (milestones == Milestones.None || milestones.SameAs(lastMilestones))
+            return milestones;
+        bool first = lastMilestones == Milestones.None;
+        foreach (var change in milestones.Since(lastMilestones))
+            if (!first)
+            {
+                Record(change);
+                if (Milestones.IsGain(change))
+                    waitedFor = 0;
+            }
+        lastMilestones = milestones;
+        relaunchPending |= !first && Options.RelaunchEveryStep;
+        return milestones;
     }
 
     /// <summary>A press plays two frames, anything else one.</summary>
@@ -240,6 +282,7 @@ public sealed class Playthrough : IDisposable
                         : ""
                 )
                 + $"  wanted:  {goal.Wants}\n"
+                + $"  weighed: {Planner.Weighs()}\n"
                 + $"  picture: {shot}\n"
                 + "  lately:\n    "
                 + string.Join("\n    ", Timeline.TakeLast(LatelyLines)),

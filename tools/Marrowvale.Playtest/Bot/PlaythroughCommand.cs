@@ -4,9 +4,9 @@ using System.Text.Json;
 namespace Marrowvale.Playtest.Bot;
 
 /// <summary>
-/// ./dev playthrough: plays the game from an empty data folder to the end of the onboarding (or of a variant's own
-/// island), prints a timeline of what it bought and won and, as its last line, one JSON object with the figures of
-/// the play.
+/// ./dev playthrough: plays the game from an empty data folder to the notice at the end of the last world (or to the end
+/// of a variant's own island), prints a timeline of what it bought and won and, as its last line, one JSON object with
+/// the figures of the play.
 /// </summary>
 static class PlaythroughCommand
 {
@@ -27,7 +27,7 @@ static class PlaythroughCommand
         bool finished = false;
         try
         {
-            bot.PlayOnboarding();
+            bot.PlayCampaign();
             finished = true;
         }
         catch (PlaythroughStuck stuck)

@@ -39,8 +39,14 @@ public sealed record PlaythroughOptions
     /// <summary>Nothing moving forward for this many seconds of game is a failure.</summary>
     public float StuckSeconds { get; init; } = 90;
 
+    /// <summary>
+    /// Nothing bought, won or hatched for this many seconds of game is a failure too, however busy the bot looks:
+    /// walking to and fro between two goals moves nothing forward.
+    /// </summary>
+    public float GainlessSeconds { get; init; } = 600;
+
     /// <summary>The whole play may take this many minutes of game before it counts as not finishing.</summary>
-    public float MostMinutes { get; init; } = 60;
+    public float MostMinutes { get; init; } = 240;
 
     /// <summary>Where the picture of a failure goes; the system's temporary folder when null.</summary>
     public string? FailureFolder { get; init; }

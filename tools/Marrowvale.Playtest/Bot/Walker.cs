@@ -171,7 +171,11 @@ public sealed class Walker(Playthrough bot)
 
     static bool CrossesEnemy(List<Vector3> corners, List<Platform> plates, Platform? goalPlate)
     {
-        var guarded = plates.Where(p => WorldView.Unwon(p) && p != goalPlate).ToList();
+        // A player already on a guarded plate or at its edge (set down there after one of its duels) walks off it
+        // over its ground.
+        var guarded = plates
+            .Where(p => WorldView.Unwon(p) && p != goalPlate && !(corners.Count > 0 && Beside(p, corners[0])))
+            .ToList();
         for (int i = 0; i + 1 < corners.Count; i++)
         {
             float length = Vector3.Distance(corners[i], corners[i + 1]);
@@ -183,6 +187,16 @@ public sealed class Walker(Playthrough bot)
             }
         }
         return false;
+    }
+
+    /// <summary>A player this near a plate's edge, or on it, stands by it.</summary>
+    const float BesidePlate = 1.5f;
+
+    static bool Beside(Platform plate, Vector3 at)
+    {
+        var centre = plate.Node.Position;
+        float reach = plate.HalfSide + BesidePlate;
+        return MathF.Abs(at.X - centre.X) <= reach && MathF.Abs(at.Z - centre.Z) <= reach;
     }
 
     Vector2 Unstick(Vector3 at, Vector2 heading)

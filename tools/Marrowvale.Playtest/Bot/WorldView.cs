@@ -132,4 +132,68 @@ public sealed class WorldView(TestGame game)
 
     public int FightsWon =>
         Read(() => WorldLevel.Instance?.platformList.Sum(p => p.fightsSuccessed.Count(won => won)) ?? 0);
+
+    /// <summary>The last world's ship has given way to the notice that more is coming: the campaign is played out.</summary>
+    public bool ComingSoon =>
+        Read(() =>
+            WorldLevel
+                .Instance?.buildList.OfType<BuildShip>()
+                .Any(s => s.comingSoonTextObject is { ActiveInHierarchy: true }) == true
+        );
+
+    /// <summary>The level its label shows over an enemy waiting on a plate.</summary>
+    public int FightLevel(Platform plate, int fight) =>
+        Read(() => fight >= 0 && fight < plate.fightLevels.Length ? plate.fightLevels[fight] : 0);
+
+    /// <summary>The dragon screen's stat rows: life, force and speed.</summary>
+    public const int StatRows = 3;
+
+    /// <summary>The lowest price the dragon screen's stat rows show for the companion's next levels.</summary>
+    public long CheapestUpgrade =>
+        Read(() =>
+        {
+            if (Dragon.PlayerDragon is not { } dragon || ResourceManager.Instance?.gameBalancing is not { } balancing)
+                return long.MaxValue;
+            long cheapest = long.MaxValue;
+            for (int stat = 0; stat < StatRows; stat++)
+                if (
+                    SaveManager.saveContainer.GetDragonStatLevel(dragon.dragonName, stat) < balancing.maxDragonStatLevel
+                )
+                    cheapest = Math.Min(cheapest, balancing.GetDragonUpgradeStatPrice(dragon.dragonName, stat));
+            return cheapest;
+        });
+
+    /// <summary>The price a stat row of the dragon screen shows for the companion.</summary>
+    public long StatPrice(int stat) =>
+        Read(() =>
+            Dragon.PlayerDragon is { } dragon && ResourceManager.Instance is { } wallet
+                ? wallet.gameBalancing.GetDragonUpgradeStatPrice(dragon.dragonName, stat)
+                : long.MaxValue
+        );
+
+    public BuildArena? Arena =>
+        Read(() => WorldLevel.Instance?.buildList.OfType<BuildArena>().FirstOrDefault(a => a.IsBuilt));
+
+    /// <summary>The arena's zone is open to a player walking in: built, and the player's level reached.</summary>
+    public bool ArenaOpen => Read(() => Arena is { buildActionParent.ActiveInHierarchy: true });
+
+    /// <summary>The price the arena's entry panel shows for a run from a starting floor.</summary>
+    public long ArenaPrice(int floor) =>
+        Read(() => ResourceManager.Instance?.gameBalancing.GetArenaPrice(floor) ?? long.MaxValue);
+
+    /// <summary>The level of the enemy on an arena floor, as its label shows it in the duel.</summary>
+    public int ArenaFloorLevel(int floor) =>
+        Read(() =>
+            ResourceManager.Instance?.gameBalancing is { } balancing ? ArenaFloors.FightLevel(balancing, floor) : 0
+        );
+
+    public List<BuildFarmer> Farmers =>
+        Read(() => WorldLevel.Instance?.buildList.OfType<BuildFarmer>().Where(f => f.IsBuilt).ToList() ?? []);
+
+    /// <summary>The grass a farmer house holds, as its label shows it, and the most it holds.</summary>
+    public (long Held, long Capacity) FarmerStock(BuildFarmer house) =>
+        Read(() => (house.resourceCount, house.Capacity));
+
+    public bool ScreenShows(string screenName) =>
+        Read(() => UIManager.Instance?.screens.Any(s => s.isActive && s.screenName == screenName) == true);
 }

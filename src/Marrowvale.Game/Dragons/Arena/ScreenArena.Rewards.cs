@@ -197,6 +197,8 @@ public sealed partial class ScreenArena
         if (!SaveManager.saveContainer.debugInfo.hideJoystick)
             ScreenHUDHigh.Instance?.ShowVirtualStick(true);
         Player.Instance?.SetModeMove();
+        // The floors hid every plate's waiting enemies as the first one began: they come back as the arena is left.
+        Level.Instance?.ShowPlatformsDisableOnOtherFightParent(true);
         if (enemy is { IsDestroyed: false })
             Run.Destroy(enemy.Node);
         BuildArena.Instance?.ExitArena();

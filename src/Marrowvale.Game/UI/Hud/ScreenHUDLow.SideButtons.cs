@@ -79,8 +79,16 @@ public sealed partial class ScreenHUDLow
             ? Save.progression.currentTutorialStepNewOnboarding > NewOnboardingWiggleAfter
             : pinIsDisplayed;
 
-    void Wiggle(Node button) =>
-        Run
+    /// <summary>
+    /// The dragon button's wiggle, kept apart so that stopping it leaves a slide in or out running: killing all the
+    /// button's tweens mid-slide left it parked out of sight.
+    /// </summary>
+    Tween? wiggle;
+
+    void Wiggle(Node button)
+    {
+        wiggle?.Kill();
+        wiggle = Run
             .Tweens.Custom(
                 WiggleSeconds,
                 t => button.LocalEuler = new Vector3(0, 0, WiggleDegrees * animCurveButton.Evaluate(t)),
@@ -88,6 +96,14 @@ public sealed partial class ScreenHUDLow
             )
             .SetEase(Ease.Linear)
             .SetLoops(-1);
+    }
+
+    void StopWiggle(Node button)
+    {
+        wiggle?.Kill();
+        wiggle = null;
+        button.LocalEuler = Vector3.Zero;
+    }
 
     public void ShowCanUpgradePlayerDragon(bool b)
     {
@@ -108,18 +124,11 @@ public sealed partial class ScreenHUDLow
                     || Save.progression.currentTutorialStepNewOnboarding > NewOnboardingWiggleAfter
                 )
             )
-            {
-                button.KillTweens();
-                button.LocalEuler = Vector3.Zero;
                 Wiggle(button);
-            }
             return;
         }
         pin.ScaleTo(0, PinSeconds).SetEase(Ease.InBack).OnComplete(() => pin.SetActive(false));
         if (button != null)
-        {
-            button.KillTweens();
-            button.LocalEuler = Vector3.Zero;
-        }
+            StopWiggle(button);
     }
 }

@@ -134,6 +134,17 @@ public sealed class ArenaTests
         game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 5, "the walk back");
         Assert.True(game.Read(() => arena.forwardWallParent!.ActiveSelf), "the arena stands closed again");
         Assert.False(game.Read(() => BuildArena.PlayerOnArena));
+        // The enemies waiting on the other fight plates, hidden under the floors' duels, wait there again.
+        var hidden = game.Read(() =>
+            WorldLevel
+                .Instance!.platformList.Where(p =>
+                    p.isFightZone && p.toDisableOnOtherFightParent is { ActiveSelf: false }
+                )
+                .Select(p => p.FirstName)
+                .ToList()
+        );
+        Assert.Empty(hidden);
+        Assert.True(game.Read(() => WorldLevel.Instance!.platformList.Count(p => p.isFightZone)) > 1);
     }
 
     [Fact]

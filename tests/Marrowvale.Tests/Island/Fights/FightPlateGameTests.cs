@@ -154,7 +154,7 @@ public sealed class FightPlateGameTests
         Assert.Equal(3, game.Save.progression.level);
     }
 
-    const long ShipFare = 400;
+    const long ShipFare = 2400;
     const int ThirdIsland = 2;
 
     /// <summary>Every renderer of the dragon's model shows a strong red rim light.</summary>

@@ -9,10 +9,10 @@ namespace Marrowvale.Tests.Island.Travel;
 /// <summary>The headless game at a boat: its world loaded, the player standing, the wallet set.</summary>
 static class VoyageGame
 {
-    public const long StartGrass = 100,
-        RaftPrice = 60;
-    public const long StartCoins = 1000,
-        ShipPrice = 400;
+    public const long StartGrass = 500,
+        RaftPrice = 380;
+    public const long StartCoins = 3000,
+        ShipPrice = 2400;
 
     /// <summary>World 1 with its cove bought, so the raft is for sale.</summary>
     public static TestGame AtRaft(string? folder = null) =>

@@ -234,6 +234,26 @@ public sealed class ScreenHUDLowTests
         Assert.False(game.Read(() => pin.ActiveSelf));
     }
 
+    [Fact]
+    public void The_dragon_button_comes_back_when_the_pin_goes_while_it_slides_in()
+    {
+        using var game = Island.Fights.FightGame.Launch(5, [], save => save.progression.coins = 1000);
+        var pin = game.Read(() => ScreenHUDLow.Instance!.canUpgradeDragonPin!);
+        game.RunUntil(() => pin.ActiveSelf && pin.LocalScale.X > 0.99f, seconds: 2, "the pin over the dragon button");
+        game.RunUntil(() => ScreenHUDLow.Instance!.canShowButton, seconds: 5, "the side buttons awake");
+        var button = game.Read(() => ScreenHUDLow.Instance!.dragonScreenButton!.Node);
+        var home = game.Read(() => HudMotion.CanvasPoint(button));
+        // A pop-up slides the side buttons out and back; the pin goes while the button is on its way back.
+        game.Do(() => ScreenHUDLow.Instance!.ShowDragonScreenButton(false, false));
+        game.RunFor(1);
+        Assert.NotEqual(home, game.Read(() => HudMotion.CanvasPoint(button)));
+        game.Do(() => ScreenHUDLow.Instance!.ShowDragonScreenButton(true, false));
+        game.RunFor(0.1f);
+        game.Do(() => ResourceManager.Instance!.DecreaseResources(ResourceManager.eResourceType.coin, 950));
+        game.RunFor(1);
+        AssertNear(home, game.Read(() => HudMotion.CanvasPoint(button)));
+    }
+
     static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"Expected {expected}, was {actual}.");
 }

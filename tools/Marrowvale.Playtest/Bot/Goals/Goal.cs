@@ -18,8 +18,5 @@ public abstract class Goal
     /// <summary>How far along the goal is; larger is further. The stuck watch counts a new best as progress.</summary>
     public virtual double Progress(Playthrough bot) => 0;
 
-    /// <summary>Waiting goals play nothing and wait for the game; their stretches are measured.</summary>
-    public virtual bool IsWaiting => false;
-
     public override string ToString() => Name;
 }

@@ -11,6 +11,7 @@ public sealed class PressGoal(Button button, string why) : Goal
 
     public override void Play(Playthrough bot)
     {
+        bot.NoteSteps();
         bot.Finger.Press(button);
         bot.Record(Name);
     }

@@ -7,7 +7,5 @@ public sealed class WaitGoal(string why) : Goal
 
     public override string Wants => "to wait while " + why;
 
-    public override bool IsWaiting => true;
-
     public override void Play(Playthrough bot) => bot.Finger.Wait();
 }

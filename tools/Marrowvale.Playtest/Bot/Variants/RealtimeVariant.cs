@@ -111,6 +111,8 @@ public sealed class RealtimeVariant : ClassicOnboarding
         return OnboardingOver(bot)
             && Kills > 0
             && ChestOpened
+            // A chest still open is claimed before the play ends.
+            && !bot.View.Read(() => ChestRewardScreen.Instance is { IsShown: true })
             && bot.View.Read(() =>
                 SaveManager.saveContainer!.dragonProgression.dragonInfos.Any(i =>
                     i.isUnlocked && i.dragonName != firstDragon
