@@ -11,8 +11,7 @@ static class DevCommand
     const string Usage = """
         Usage: ./dev COMMAND
           shots DIR    draw every screen and world with the real renderer into DIR (screen-NAME.png, world-N.png,
-                       world-Hexagon.png,
-                       play-departure.png and play-arrival.png among them)
+                       world-Hexagon.png, play-departure.png and play-arrival.png among them)
           bench        mow fields of 5,000 and 500 tufts beside six farmers, with the real renderer; a table, then the
                        measures as JSON
           monkey [--seeds N]

@@ -17,17 +17,6 @@ public sealed record GameEnvironmentSettings
 
     /// <summary>The first-person view with its twin sticks.</summary>
     public bool ForceFpsCamera { get; init; }
-
-    public Game.Framework.GameEnvironment ToEnvironment(string dataFolder, string appVersion) =>
-        new()
-        {
-            DataFolder = dataFolder,
-            AppVersion = appVersion,
-            Switches = Switches,
-            Publisher = Publisher,
-            CreaLevel = CreaLevel,
-            ForceFpsCamera = ForceFpsCamera,
-        };
 }
 
 /// <summary>

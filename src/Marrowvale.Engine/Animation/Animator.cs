@@ -61,8 +61,6 @@ public sealed partial class Animator : Component
 
     public void SetTrigger(string name) => Set(name, 1);
 
-    public void ResetTrigger(string name) => Set(name, 0);
-
     public void SetInteger(string name, int value) => Set(name, value);
 
     public int GetInteger(string name) => (int)Get(name);
@@ -98,19 +96,6 @@ public sealed partial class Animator : Component
             return;
         }
         runtime.Enter(target, normalizedTime * (target.Clip?.Length ?? 1));
-        dirty = true;
-    }
-
-    /// <summary>Blends from the present state into another over <paramref name="seconds"/>.</summary>
-    public void CrossFade(string state, float seconds, int layer = 0)
-    {
-        EnsureBound();
-        if (Layer(layer) is not { } runtime || runtime.Definition.Find(state) is not { } target)
-        {
-            Log.Warning($"{this}: no state \"{state}\" on layer {layer}.");
-            return;
-        }
-        runtime.Begin(target, seconds);
         dirty = true;
     }
 

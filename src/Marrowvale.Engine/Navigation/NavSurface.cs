@@ -79,13 +79,8 @@ public sealed partial class NavSurface
 
     // ---- Shapes ----
 
-    /// <summary>Ground given as an outline of (x, z) points at a height.</summary>
-    public NavShape AddArea(IReadOnlyList<Vector2> outline, float height) => Add(Polygon(outline), height, false);
-
     public NavShape AddRectangle(Vector3 centre, Vector2 size, float yawDegrees) =>
         Add(Rectangle(centre, size, yawDegrees), centre.Y, false);
-
-    public NavShape AddObstacle(IReadOnlyList<Vector2> outline) => Add(Polygon(outline), 0, true);
 
     public NavShape AddObstacleRectangle(Vector3 centre, Vector2 size, float yawDegrees) =>
         Add(Rectangle(centre, size, yawDegrees), centre.Y, true);
@@ -158,13 +153,6 @@ public sealed partial class NavSurface
     }
 
     static int TileOf(double v) => (int)Math.Floor(v / TileSize);
-
-    /// <summary>Rebuilds now the tiles that touch the box (x and z of the two corners).</summary>
-    public void Rebuild(Vector3 min, Vector3 max)
-    {
-        MarkTiles(new Envelope(min.X, max.X, min.Z, max.Z));
-        Flush();
-    }
 
     /// <summary>Rebuilds every tile a change touched; queries call it first.</summary>
     public void Flush()

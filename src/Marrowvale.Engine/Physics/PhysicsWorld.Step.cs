@@ -392,7 +392,4 @@ public sealed partial class PhysicsWorld
         foreach (long key in dropped)
             pairs.Remove(key);
     }
-
-    /// <summary>Whether the two colliders overlapped at the last step.</summary>
-    public bool AreTouching(Collider a, Collider b) => pairs.Contains(Key(a, b));
 }

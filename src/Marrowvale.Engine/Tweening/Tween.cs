@@ -54,12 +54,6 @@ public sealed class Tween
         return this;
     }
 
-    public Tween SetOwner(object owner)
-    {
-        Owner = owner;
-        return this;
-    }
-
     public void Kill(bool complete = false)
     {
         if (!IsAlive)

@@ -44,20 +44,4 @@ public sealed record GrassLook(Biome Biome, BladeStyle Style, uint[] Flowers, ui
 
     public static IReadOnlyList<Biome> Biomes =>
         [Biome.Plain, Biome.Tropical, Biome.Desert, Biome.Fall, Biome.Snow, Biome.Crystal, Biome.Namek];
-
-    /// <summary>
-    /// The biome whose grass a tile kind grows, by the kind's name ("grass01", "desert02", "namek01"...). The numbered
-    /// kinds are meadow grass but for the second and third, which the pick-ups also tell apart.
-    /// </summary>
-    public static Biome BiomeOfKind(string kind) =>
-        kind switch
-        {
-            "grass02" => Biome.Tropical,
-            "grass03" or "desert01" or "desert02" => Biome.Desert,
-            "snow01" or "snow02" => Biome.Snow,
-            "crystal01" => Biome.Crystal,
-            "namek01" => Biome.Namek,
-            "fall01" => Biome.Fall,
-            _ => Biome.Plain,
-        };
 }

@@ -61,11 +61,6 @@ public static class Plain
             Lathe(4, .018f, 0, .012f, .1f).Paint(0x3FA535)
         );
 
-    /// <summary>Three short blades, to sprinkle between the flowers.</summary>
-    public static Mesh Sprig(Biome biome) =>
-        Repeat(3, i => Lathe(3, .06f, 0, 0, .3f).Turn(z: i * 32 - 32).At(.06f - i * .06f, 0, 0))
-            .Paint(biome.Root, biome.Tip);
-
     public static Mesh Barrel() =>
         Group(
             Lathe(10, .26f, 0, .34f, .22f, .34f, .48f, .27f, .7f, .23f, .7f, .23f, .65f, 0, .65f)

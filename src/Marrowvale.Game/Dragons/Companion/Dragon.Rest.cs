@@ -59,15 +59,9 @@ public sealed partial class Dragon
         ReturnRestParticle();
         if (
             currentEvolutionStep?.restParticleTarget is { } mark
-            && PoolManager.Instance?.GetFromPool(RestParticlePool) is { } particle
+            && PoolManager.Instance?.GetFromPool(RestParticlePool, mark) is { } particle
         )
-        {
             restPoolParticle = particle;
-            particle.Node.SetParent(mark);
-            particle.Node.LocalPosition = Vector3.Zero;
-            particle.Node.LocalRotation = Quaternion.Identity;
-            particle.Node.LocalScale = Vector3.One;
-        }
         if (!RemoteManager.newOnboarding)
             restProgression?.Node.SetActive(true);
     }

@@ -4,9 +4,7 @@ using Marrowvale.Game.Island;
 namespace Marrowvale.Game.Dragons;
 
 /// <summary>
-/// The dragons' calls into the player, the level, the onboarding, the eggs and the VIP state. Those are built
-/// separately; until one exists its call here answers as a game without it would, and wiring it is a change to this
-/// file alone.
+/// The dragons' calls into the player, the level, the onboarding, the eggs and the VIP state, kept in one place.
 /// </summary>
 static class DragonLinks
 {

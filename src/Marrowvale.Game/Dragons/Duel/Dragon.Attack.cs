@@ -131,16 +131,8 @@ public sealed partial class Dragon
 
     int Spread() => Run.Random.Next(-1, 2);
 
-    PoolObject? Attach(string pool, Node? target)
-    {
-        if (target == null || PoolManager.Instance?.GetFromPool(pool) is not { } particle)
-            return null;
-        particle.Node.SetParent(target);
-        particle.Node.LocalPosition = Vector3.Zero;
-        particle.Node.LocalRotation = Quaternion.Identity;
-        particle.Node.LocalScale = Vector3.One;
-        return particle;
-    }
+    static PoolObject? Attach(string pool, Node? target) =>
+        target == null ? null : PoolManager.Instance?.GetFromPool(pool, target);
 
     static void SendBack(ref PoolObject? particle)
     {

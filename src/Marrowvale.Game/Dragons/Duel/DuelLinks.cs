@@ -3,8 +3,8 @@ using Marrowvale.Game.Framework;
 namespace Marrowvale.Game.Dragons;
 
 /// <summary>
-/// The duel's calls into stamina, the break-through, the liquids, the ship, the previews and the onboarding. Those
-/// not built yet answer as a game without them would; wiring one is a change to this file alone.
+/// The duel's calls into stamina, the break-through, the liquids, the ship, the previews and the onboarding, kept in
+/// one place so that the duel's own files name none of them.
 /// </summary>
 static class DuelLinks
 {

@@ -131,11 +131,7 @@ public sealed partial class DragonEgg
 
     public Routine CameraMoveOnEgg()
     {
-        var player = Player.Instance;
-        var camera = GameCameraController.Instance;
-        player?.SetModeVoid();
-        if (camera != null)
-            camera.target = null;
+        var (player, camera) = TakeCameraFromPlayer();
         var rig = camera?.Node;
         var offset = camera?.defaultPositionOffset ?? Vector3.Zero;
         var target = DragonEgg.CloseUp(Node.Position, offset);
@@ -147,9 +143,37 @@ public sealed partial class DragonEgg
             yield return Wait.Frame;
         }
         yield return Wait.Seconds(CameraStay);
+        yield return Wait.For(GiveCameraBack(Time, player, camera, offset, CameraBackSpeed));
+        Run.Destroy(Node);
+    }
+
+    /// <summary>Takes the camera off the player to watch an egg: the player stands still, the camera follows nobody.</summary>
+    internal static (Player? player, GameCameraController? camera) TakeCameraFromPlayer()
+    {
+        var player = Player.Instance;
+        var camera = GameCameraController.Instance;
+        player?.SetModeVoid();
+        if (camera != null)
+            camera.target = null;
+        return (player, camera);
+    }
+
+    /// <summary>
+    /// Brings the camera rig back over the player at <paramref name="speed"/>, then gives the player its moves and the
+    /// camera its target again.
+    /// </summary>
+    internal static Routine GiveCameraBack(
+        Clock clock,
+        Player? player,
+        GameCameraController? camera,
+        Vector3 offset,
+        float speed
+    )
+    {
+        var rig = camera?.Node;
         for (float t = 0; t < 1; )
         {
-            t += Time.DeltaTime * CameraBackSpeed;
+            t += clock.DeltaTime * speed;
             if (rig != null && player != null)
                 rig.Position = Vector3.Lerp(rig.Position, player.Node.Position + offset, Math.Clamp(t, 0, 1));
             yield return Wait.Frame;
@@ -160,6 +184,5 @@ public sealed partial class DragonEgg
             if (camera != null)
                 camera.target = player.Node;
         }
-        Run.Destroy(Node);
     }
 }

@@ -3,9 +3,8 @@ using Marrowvale.Game.Framework;
 namespace Marrowvale.Game.Dragons;
 
 /// <summary>
-/// The eggs' calls into the onboarding, the reward pop-ups and the reward dragon of the special drop. Those are built
-/// separately; until one exists its call here answers as a game without it would, and wiring it is a change to this
-/// file alone.
+/// The eggs' calls into the onboarding, the reward pop-ups and the reward dragon of the special drop, kept in one
+/// place.
 /// </summary>
 static class EggLinks
 {

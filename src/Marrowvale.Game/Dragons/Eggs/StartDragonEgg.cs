@@ -98,11 +98,7 @@ public sealed class StartDragonEgg : Component
 
     Routine Visit()
     {
-        var player = Player.Instance;
-        var camera = GameCameraController.Instance;
-        player?.SetModeVoid();
-        if (camera != null)
-            camera.target = null;
+        var (player, camera) = DragonEgg.TakeCameraFromPlayer();
         var rig = camera?.Node;
         var offset = camera?.defaultPositionOffset ?? Vector3.Zero;
         var target = DragonEgg.CloseUp(Node.Position, offset);
@@ -125,19 +121,7 @@ public sealed class StartDragonEgg : Component
         egg?.DoHatch();
         nest?.ScaleTo(0, NestShrinkSeconds).SetDelay(NestShrinkDelay);
         yield return Wait.Seconds(HatchWatchSeconds);
-        for (float t = 0; t < 1; )
-        {
-            t += Time.DeltaTime * CameraSpeed;
-            if (rig != null && player != null)
-                rig.Position = Vector3.Lerp(rig.Position, player.Node.Position + offset, Math.Clamp(t, 0, 1));
-            yield return Wait.Frame;
-        }
-        if (player is { Node.IsDestroyed: false })
-        {
-            player.SetModeMove();
-            if (camera != null)
-                camera.target = player.Node;
-        }
+        yield return Wait.For(DragonEgg.GiveCameraBack(Time, player, camera, offset, CameraSpeed));
         Run.Destroy(Node);
     }
 }

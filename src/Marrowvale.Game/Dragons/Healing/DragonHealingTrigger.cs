@@ -174,16 +174,8 @@ public sealed class DragonHealingTrigger : Component, ITriggerHandler
     {
         if (healed.IsDestroyed || PoolManager.Instance is not { } pools)
             return;
-        if (
-            healed.currentEvolutionStep?.skillHealParticleTarget is { } mark
-            && pools.GetFromPool(HealParticlePool) is { } heal
-        )
-        {
-            heal.Node.SetParent(mark);
-            heal.Node.LocalPosition = Vector3.Zero;
-            heal.Node.LocalRotation = Quaternion.Identity;
-            heal.Node.LocalScale = Vector3.One;
-        }
+        if (healed.currentEvolutionStep?.skillHealParticleTarget is { } mark)
+            pools.GetFromPool(HealParticlePool, mark);
         if (pools.GetFromPool(HeartParticlePool) is { } heart)
             heart.Node.Position = healed.Node.Position + Vector3.UnitY * HeartHeight;
     }
@@ -197,9 +189,7 @@ public sealed class DragonHealingTrigger : Component, ITriggerHandler
             return;
         }
         _drop.SetGrassMaterial(Platform.eGrassType.grass01);
-        _drop.isAttracted = true;
-        _drop.giveResource = false;
-        SetBody(_drop, false);
+        _drop.StartShowFlight();
         _drop.Node.Position = player.Position + Vector3.UnitY * DropLift;
         _drop.Node.Rotation = Angles.FromEuler(new Vector3(0, Run.LooksRandom.Next(0, 360), 0));
         if (_drop.toRotateParent is { } inner)
@@ -210,31 +200,6 @@ public sealed class DragonHealingTrigger : Component, ITriggerHandler
             inner.RotateTo(inner.LocalEuler + new Vector3(0, 90, 0), DropTurnSeconds);
         }
         var target = dragon.Node.Position + Vector3.UnitY * DropLift;
-        _drop.Node.JumpTo(target, DropJumpHeight, DropJumpSeconds).OnComplete(() => Landed(_drop));
-    }
-
-    static void Landed(ResourceDrop drop)
-    {
-        if (drop.toRotateParent is { } inner)
-        {
-            inner.KillTweens();
-            inner.LocalRotation = Quaternion.Identity;
-            inner.LocalPosition = Vector3.Zero;
-        }
-        drop.giveResource = true;
-        SetBody(drop, true);
-        drop.ForceSendToPool();
-    }
-
-    static void SetBody(ResourceDrop drop, bool on)
-    {
-        if (drop.rb != null)
-            drop.rb.IsKinematic = !on;
-        if (drop.mainCollider != null)
-            drop.mainCollider.Enabled = on;
-        if (drop.triggerCollider != null)
-            drop.triggerCollider.Enabled = on;
-        if (drop.dropCollider != null)
-            drop.dropCollider.Enabled = on;
+        _drop.Node.JumpTo(target, DropJumpHeight, DropJumpSeconds).OnComplete(_drop.EndShowFlight);
     }
 }

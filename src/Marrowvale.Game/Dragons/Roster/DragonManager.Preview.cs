@@ -116,12 +116,8 @@ public sealed partial class DragonManager
     /// <summary>A pooled effect on a mark of the preview, at its origin and on the preview's layer.</summary>
     PoolObject? PreviewEffect(string pool, Node? mark)
     {
-        if (mark == null || PoolManager.Instance?.GetFromPool(pool) is not { } effect)
+        if (mark == null || PoolManager.Instance?.GetFromPool(pool, mark) is not { } effect)
             return null;
-        effect.Node.SetParent(mark);
-        effect.Node.LocalPosition = Vector3.Zero;
-        effect.Node.LocalRotation = Quaternion.Identity;
-        effect.Node.LocalScale = Vector3.One;
         SetLayer(effect.Node, mark.Layer);
         return effect;
     }

@@ -59,6 +59,21 @@ public sealed class PoolManager : Component
         }
     }
 
+    /// <summary>
+    /// An object of the named pool set under <paramref name="parent"/> at its origin, unturned and at its scale, as an
+    /// effect that sits on a mark wants; none for an unknown name.
+    /// </summary>
+    public PoolObject? GetFromPool(string poolName, Node parent)
+    {
+        if (GetFromPool(poolName) is not { } taken)
+            return null;
+        taken.Node.SetParent(parent);
+        taken.Node.LocalPosition = Vector3.Zero;
+        taken.Node.LocalRotation = Quaternion.Identity;
+        taken.Node.LocalScale = Vector3.One;
+        return taken;
+    }
+
     /// <summary>An active object of the named pool, now in use; none for an unknown name.</summary>
     public PoolObject? GetFromPool(string poolName)
     {

@@ -36,9 +36,7 @@ public partial class Build
             drop.ForceSendToPool();
             return;
         }
-        drop.isAttracted = true;
-        drop.giveResource = false;
-        SetPayInBody(drop, false);
+        drop.StartShowFlight();
         var from = player.Position;
         drop.Node.Position = from + Vector3.UnitY * PayInDropLift;
         var random = Run.LooksRandom;
@@ -55,28 +53,8 @@ public partial class Build
 
     static void PayInDropArrived(ResourceDrop drop)
     {
-        if (drop.toRotateParent is { } inner)
-        {
-            inner.KillTweens();
-            inner.LocalRotation = Quaternion.Identity;
-            inner.LocalPosition = Vector3.Zero;
-        }
-        drop.giveResource = true;
         // Given back ready to lie on the ground again, should its next taker drop it there.
         drop.isAttracted = false;
-        SetPayInBody(drop, true);
-        drop.ForceSendToPool();
-    }
-
-    static void SetPayInBody(ResourceDrop drop, bool on)
-    {
-        if (drop.rb != null)
-            drop.rb.IsKinematic = !on;
-        if (drop.mainCollider != null)
-            drop.mainCollider.Enabled = on;
-        if (drop.triggerCollider != null)
-            drop.triggerCollider.Enabled = on;
-        if (drop.dropCollider != null)
-            drop.dropCollider.Enabled = on;
+        drop.EndShowFlight();
     }
 }

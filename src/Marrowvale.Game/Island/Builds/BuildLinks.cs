@@ -1,8 +1,7 @@
 namespace Marrowvale.Game.Island;
 
 /// <summary>
-/// The builds' calls into the lower HUD, the reward pop-ups and the new onboarding. Those are built
-/// separately; until one exists its call here does nothing, and wiring it is a change to this file alone.
+/// The builds' calls into the lower HUD, the reward pop-ups and the new onboarding, kept in one place.
 /// </summary>
 static class BuildLinks
 {

@@ -1,8 +1,7 @@
 namespace Marrowvale.Game.Island;
 
 /// <summary>
-/// The experience rules' calls into the level, the player's static event and the lower HUD, each in one place. The
-/// player and the HUD are built separately; until one exists its call here does nothing.
+/// The experience rules' calls into the level, the player's static event and the lower HUD, each in one place.
 /// </summary>
 static class ExperienceLinks
 {

@@ -114,12 +114,5 @@ public sealed partial class FarmerAI
         attackTween = null;
     }
 
-    /// <summary>Stops the swing at once; the tool cuts nothing more.</summary>
-    public void KillSwing()
-    {
-        attackTween?.Kill();
-        EndSwing();
-    }
-
     public void StopStroke() => animator?.SetBool(AnimIsFighting, false);
 }

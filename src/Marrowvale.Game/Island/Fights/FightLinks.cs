@@ -3,8 +3,7 @@ using Marrowvale.Game.Framework;
 namespace Marrowvale.Game.Island;
 
 /// <summary>
-/// The fight plates' calls into the eggs. Those are built separately; until they exist the call here does the least
-/// that keeps the game going, and wiring it is a change to this file alone.
+/// The fight plates' calls into the eggs and the classic onboarding, kept in one place.
 /// </summary>
 static class FightLinks
 {

@@ -37,8 +37,6 @@ public sealed class GrassCutter : Component
     /// <summary>Tufts the collider touched in this frame.</summary>
     public int TouchingCount => inside.Count;
 
-    public bool IsTouching(GrassResource tuft) => inside.Contains(tuft);
-
     protected override void OnCreate() => tool ??= Node.Get<Collider>();
 
     protected override void OnDisable()

@@ -60,8 +60,7 @@ public static class MowingPlayer
 }
 
 /// <summary>
-/// The grass field's calls into the reward dragons, which are built separately. Until they exist each call here
-/// answers as a game without them would, and wiring them is a change to this file alone.
+/// The grass field's calls into the reward dragons, kept in one place.
 /// </summary>
 static class GrassLinks
 {

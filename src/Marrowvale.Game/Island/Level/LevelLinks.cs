@@ -2,8 +2,7 @@ namespace Marrowvale.Game.Island;
 
 /// <summary>
 /// The level's calls into the onboarding, the dragons, the skins, the camera tours, the ship, the signs and the
-/// walkable area. Those are built separately; until one exists its call here does the least that keeps the game
-/// going, and wiring it is a change to this file alone.
+/// walkable area, kept in one place so that the level's own files name none of them.
 /// </summary>
 static class LevelLinks
 {

@@ -1,8 +1,7 @@
 namespace Marrowvale.Game.Island;
 
 /// <summary>
-/// The plates' calls into the new onboarding and the rain pop-up. Those are built separately; until one exists its
-/// call here does nothing, and wiring it is a change to this file alone.
+/// The plates' calls into the new onboarding and the rain pop-up, kept in one place.
 /// </summary>
 static class PlateLinks
 {

@@ -2,8 +2,7 @@ namespace Marrowvale.Game.Island;
 
 /// <summary>
 /// The player's calls into the upgrade screen, the dragon screens, the duels, the onboarding and the special-item
-/// pop-ups. Those are built separately; until one exists its call here answers as a game without it would, and
-/// wiring it is a change to this file alone.
+/// pop-ups, kept in one place so that the player's own files name none of them.
 /// </summary>
 static class PlayerLinks
 {

@@ -1,8 +1,7 @@
 namespace Marrowvale.Game.Island;
 
 /// <summary>
-/// The sequences' calls into the dragons and the gift pop-up. Those are built separately; until one exists its call
-/// here does nothing, and wiring it is a change to this file alone.
+/// The sequences' calls into the dragons and the gift pop-up, kept in one place.
 /// </summary>
 static class SequenceLinks
 {

@@ -1,8 +1,7 @@
 namespace Marrowvale.Game.Services;
 
 /// <summary>
-/// The shop's calls into the reward pop-ups, which are built separately. Until one exists its call here answers as
-/// a game without it would, and wiring it is a change to this file alone.
+/// The shop's calls into the reward pop-ups, kept in one place.
 /// </summary>
 static class ShopLinks
 {

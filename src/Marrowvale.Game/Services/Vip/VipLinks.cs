@@ -3,8 +3,7 @@ using Marrowvale.Game.Services.Time;
 namespace Marrowvale.Game.Services;
 
 /// <summary>
-/// The VIP days' calls into the sign-in, the gift screen and the dragon grid screen, which are built separately.
-/// Until one exists its call here answers as a game without it would, and wiring it is a change to this file alone.
+/// The VIP days' calls into the sign-in, the gift screen and the dragon grid screen, kept in one place.
 /// </summary>
 static class VipLinks
 {

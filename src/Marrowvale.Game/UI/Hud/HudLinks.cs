@@ -6,9 +6,8 @@ namespace Marrowvale.Game.UI;
 public readonly record struct ShockwaveTuft(Vector3 Position, Func<bool> IsCut, Action Destroy);
 
 /// <summary>
-/// The HUD's calls into the player, the grass field, the cameras, the liquids, the dragon prices and the onboarding.
-/// Those are built separately; until one exists its call here answers as a fresh game would, and wiring it is a
-/// change to this file alone.
+/// The HUD's calls into the player, the grass field, the cameras, the liquids, the dragon prices and the onboarding,
+/// kept in one place so that the HUD's own files name none of them.
 /// </summary>
 static class HudLinks
 {

@@ -1,8 +1,7 @@
 namespace Marrowvale.Game.UI;
 
 /// <summary>
-/// The upgrade pop-ups' calls into the eggs, which are built separately. Until they exist the call here answers as
-/// a game without them would, and wiring it is a change to this file alone.
+/// The upgrade pop-ups' call into the eggs, kept in one place.
 /// </summary>
 static class UpgradeLinks
 {
