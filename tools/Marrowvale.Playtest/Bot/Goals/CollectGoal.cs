@@ -24,7 +24,8 @@ public sealed class CollectGoal(BuildFarmer house) : Goal
             bot.View.Read(() =>
                 house.Node.GetInChildren<BuildFarmerCollectTrigger>()?.Node.Position ?? house.Node.Position
             ),
-            null
+            null,
+            bot.View.Read(() => house.Node.Position)
         );
     }
 

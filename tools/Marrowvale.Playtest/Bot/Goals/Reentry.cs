@@ -3,7 +3,8 @@ namespace Marrowvale.Playtest.Bot.Goals;
 /// <summary>
 /// Walks into a zone that answers a player walking in (a heal zone, a waiting enemy), and when standing in it brings
 /// nothing, steps out and in again, as a person would: the zone may have appeared around a player already there.
-/// Each try steps out another way, onto land.
+/// Each try steps out another way, onto land; given the building the zone belongs to, the first ways lead away from
+/// it, as a person steps back from a house rather than along its front, where its other zones lie.
 /// </summary>
 public sealed class Reentry
 {
@@ -23,12 +24,15 @@ public sealed class Reentry
     int tries;
 
     /// <summary>One frame toward the zone, or out of it and back.</summary>
-    public void Play(Playthrough bot, Vector3 centre, Game.Island.Platform? plate)
+    public void Play(Playthrough bot, Vector3 centre, Game.Island.Platform? plate, Vector3? building = null)
     {
         if (steppingOut)
         {
             var land = Routes.Walkable(bot.View.Plates, plate);
-            var outside = Ways.Select(w => centre + w * StepOut).Where(p => land.Contains(Routes.CellOf(p))).ToList();
+            var outside = Ways.Select(w => centre + w * StepOut)
+                .Where(p => land.Contains(Routes.CellOf(p)))
+                .OrderByDescending(p => building is { } b ? Vector3.DistanceSquared(p, b) : 0)
+                .ToList();
             var target =
                 outside.Count > 0 ? outside[tries % outside.Count] : centre + Ways[tries % Ways.Length] * StepOut;
             if (bot.Walker.Toward(target, plate, within: InZone) || bot.Walker.Blocked)
