@@ -30,7 +30,7 @@ public sealed partial class ParticleSystem : IDrawSource
             return;
         var material = Material ?? Shared();
         var centre = WorldSpace ? Node.Position : Vector3.Zero;
-        var (batch, origin) = ParticleBatches.Of(Run).Open(pass, material, centre);
+        var (batch, origin) = ParticleBatches.Of(Run).Open(pass, camera, material, centre);
         mesh = batch;
         int first = mesh.Vertices.Count;
         Build(camera.Node.Right, camera.Node.Up, centre);

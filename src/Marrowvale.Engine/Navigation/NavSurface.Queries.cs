@@ -79,7 +79,7 @@ public sealed partial class NavSurface
         portals.Add((startPoint, startPoint));
         for (int i = 0; i + 1 < corridor.Count; i++)
         {
-            var portal = corridor[i].Portals.Find(p => p.Neighbour == corridor[i + 1]);
+            var portal = PortalTo(corridor[i], corridor[i + 1]);
             // Seen from inside the triangle we leave, the left end (counter-clockwise on the x-z plane) first.
             bool bIsLeft = Cross(corridor[i].Centre, portal.A, portal.B) > 0;
             portals.Add(bIsLeft ? (portal.B, portal.A) : (portal.A, portal.B));
@@ -87,6 +87,15 @@ public sealed partial class NavSurface
         portals.Add((goalPoint, goalPoint));
         Funnel(corners);
         return true;
+    }
+
+    /// <summary>The edge <paramref name="from"/> shares with <paramref name="to"/>; a loop, as paths are found often.</summary>
+    static Portal PortalTo(NavTriangle from, NavTriangle to)
+    {
+        foreach (var portal in from.Portals)
+            if (portal.Neighbour == to)
+                return portal;
+        return default;
     }
 
     /// <summary>A* over triangles, costed between the points where the way crosses each edge.</summary>

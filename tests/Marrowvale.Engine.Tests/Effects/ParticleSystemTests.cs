@@ -174,6 +174,47 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_camera_that_comes_first_gets_batches_of_its_own_and_leaves_the_others_theirs()
+    {
+        using var scene = new Scene();
+        scene.Add(
+            new ParticleSystem
+            {
+                Looping = false,
+                RateOverTime = 0,
+                Bursts = { new Burst(0, 5) },
+                StartSpeed = 0,
+            }
+        );
+        scene.Seconds(Frame);
+        var batch = Assert.Single(scene.Drawn).Mesh;
+
+        // A camera drawing before the main one takes the first pass of the frame.
+        Node second;
+        using (scene.Run.Enter())
+        {
+            second = new Node("second camera") { LocalPosition = new Vector3(0, 2, 10) };
+            second.Add(new Camera { Depth = -1 });
+            scene.Run.Place(second);
+        }
+        scene.Seconds(Frame);
+        Assert.Equal(2, scene.List.Passes.Count);
+        var mine = Assert.Single(scene.List.Passes[1].Transparent).Mesh;
+        var its = Assert.Single(scene.List.Passes[0].Transparent).Mesh;
+        Assert.Same(batch, mine);
+        Assert.NotSame(batch, its);
+        Assert.Equal(5 * 6, mine.Triangles);
+        Assert.Equal(5 * 6, its.Triangles);
+
+        using (scene.Run.Enter())
+            scene.Run.Destroy(second);
+        // It goes at the end of the frame that follows.
+        scene.Seconds(2 * Frame);
+        Assert.Same(batch, Assert.Single(scene.Drawn).Mesh);
+        Assert.Equal(5 * 6, batch.Triangles);
+    }
+
+    [Fact]
     public void Looks_never_touch_the_rules_randomness_and_steady_frames_allocate_nothing()
     {
         using var scene = new Scene();

@@ -20,6 +20,11 @@ public static class LabelSpacing
 
         /// <summary>Each label's text and its measured size, measured again only when the text changes.</summary>
         public readonly Dictionary<Label, (string Text, Vector2 Size)> Sizes = [];
+
+        // Kept from frame to frame, so spacing the labels makes no garbage.
+        public readonly List<Label> Gone = [];
+        public readonly List<(Vector2 Centre, Vector2 Half)> Placed = [];
+        public readonly List<(float Y, int Order, Widget Widget)> Showing = [];
     }
 
     static readonly RunLocal<Kept?> kept = new();
@@ -52,16 +57,28 @@ public static class LabelSpacing
 
     static void Space(Kept state)
     {
-        state.Moving.RemoveAll(widget => widget.IsDestroyed);
-        state.Fixed.RemoveAll(widget => widget.IsDestroyed);
-        foreach (var label in state.Sizes.Keys.Where(label => label.IsDestroyed).ToList())
+        state.Moving.RemoveAll(static widget => widget.IsDestroyed);
+        state.Fixed.RemoveAll(static widget => widget.IsDestroyed);
+        foreach (var label in state.Sizes.Keys)
+            if (label.IsDestroyed)
+                state.Gone.Add(label);
+        foreach (var label in state.Gone)
             state.Sizes.Remove(label);
+        state.Gone.Clear();
 
-        var placed = new List<(Vector2 Centre, Vector2 Half)>(state.Moving.Count + state.Fixed.Count);
+        var placed = state.Placed;
+        placed.Clear();
         foreach (var widget in state.Fixed)
             if (Shows(widget))
                 placed.Add(Box(state, widget));
-        foreach (var widget in state.Moving.Where(Shows).OrderBy(widget => widget.Offset.Y))
+        // Lowest on the screen first; those level with one another keep the order they were added in.
+        var showing = state.Showing;
+        showing.Clear();
+        foreach (var widget in state.Moving)
+            if (Shows(widget))
+                showing.Add((widget.Offset.Y, showing.Count, widget));
+        showing.Sort(static (a, b) => a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.Order.CompareTo(b.Order));
+        foreach (var (_, _, widget) in showing)
         {
             var (centre, half) = Box(state, widget);
             float lifted = centre.Y;
@@ -83,6 +100,7 @@ public static class LabelSpacing
                 widget.Offset += new Vector2(0, lifted - centre.Y);
             placed.Add((new Vector2(centre.X, lifted), half));
         }
+        showing.Clear();
     }
 
     /// <summary>

@@ -112,13 +112,14 @@ public sealed partial class GrassField
         var reach = new Vector3(radius);
         foreach (var field in live.Value)
             field.Gather(centre - reach, centre + reach, 0, into);
-        for (int i = into.Count - 1; i >= 0; i--)
-        {
-            var stem = into[i].Position;
-            if (StemDistance(centre, stem) > radius)
-                into.RemoveAt(i);
-        }
-        return into.Count;
+        // Those outside the circle are dropped in one pass, in order: removing them one at a time would shift the
+        // rest of a wide search's list each time.
+        int kept = 0;
+        for (int i = 0; i < into.Count; i++)
+            if (StemDistance(centre, into[i].Position) <= radius)
+                into[kept++] = into[i];
+        into.RemoveRange(kept, into.Count - kept);
+        return kept;
     }
 
     /// <summary>How far a point lies from the stem of a tuft standing at <paramref name="stem"/>.</summary>
