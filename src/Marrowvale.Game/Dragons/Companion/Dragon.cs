@@ -31,9 +31,6 @@ public sealed partial class Dragon : Component
     const float ArriveDistance = 0.2f;
 
     const float WanderSpeedShare = 0.5f;
-    const float GroundProbeLift = 10;
-    const float GroundProbeLength = 50;
-    const int GroundMask = 256;
 
     static readonly Vector3 LabelTilt = new(30, 0, 0);
 
@@ -192,9 +189,7 @@ public sealed partial class Dragon : Component
             && Vector3.Distance(Node.Position, player.Position) > distanceToTeleport
         )
             PutAt(player.Position + Vector3.UnitX);
-        var from = Node.Position + Vector3.UnitY * GroundProbeLift;
-        if (Physics.Raycast(from, -Vector3.UnitY, GroundProbeLength, GroundMask, out var hit, hitTriggers: false))
-            Node.Position = Node.Position with { Y = hit.Point.Y };
+        DragonSteering.SnapToGround(Node);
     }
 
     /// <summary>Navigation and per-frame movement on or off; off also stops the walk and run looks.</summary>

@@ -1,4 +1,5 @@
 using Marrowvale.Engine.Navigation;
+using Marrowvale.Engine.Physics;
 
 namespace Marrowvale.Game.Dragons;
 
@@ -17,6 +18,18 @@ static class DragonSteering
 
     /// <summary>Off the walkable area this long, the dragon is put back beside the player.</summary>
     const float OffSurfaceSeconds = 1;
+
+    const float GroundProbeLift = 10;
+    const float GroundProbeLength = 50;
+    const int GroundMask = 256;
+
+    /// <summary>Sets the node on the ground under it, probing down from above so a dragon sunk into a slope comes up.</summary>
+    public static void SnapToGround(Node node)
+    {
+        var from = node.Position + Vector3.UnitY * GroundProbeLift;
+        if (Physics.Raycast(from, -Vector3.UnitY, GroundProbeLength, GroundMask, out var hit, hitTriggers: false))
+            node.Position = node.Position with { Y = hit.Point.Y };
+    }
 
     /// <summary>No path goal: the next <see cref="Head"/> finds a path whatever the goal.</summary>
     public static readonly Vector3 NoGoal = new(float.NaN);

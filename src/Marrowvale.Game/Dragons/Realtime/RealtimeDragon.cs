@@ -27,9 +27,6 @@ public sealed partial class RealtimeDragon : Component
     const float ArriveDistance = 0.2f;
     const float OpponentReach = 100;
     const float FriendlyStoppingDistance = 1.5f;
-    const float GroundProbeLift = 10;
-    const float GroundProbeLength = 50;
-    const int GroundMask = 256;
 
     /// <summary>A hurt mob out of a fight regains this share of its maximum life per second.</summary>
     const float RegainShare = 0.1f;
@@ -203,9 +200,7 @@ public sealed partial class RealtimeDragon : Component
             && Vector3.Distance(Node.Position, player.Position) > distanceToTeleport
         )
             PutAt(player.Position + Vector3.UnitX);
-        var from = Node.Position + Vector3.UnitY * GroundProbeLift;
-        if (Physics.Raycast(from, -Vector3.UnitY, GroundProbeLength, GroundMask, out var hit, hitTriggers: false))
-            Node.Position = Node.Position with { Y = hit.Point.Y };
+        DragonSteering.SnapToGround(Node);
     }
 
     /// <summary>A mob fights when the living companion and the player both stand near it.</summary>
