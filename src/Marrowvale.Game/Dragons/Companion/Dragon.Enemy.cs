@@ -69,7 +69,8 @@ public sealed partial class Dragon
     public void SetWorldEnemyDragonInfo(float _delayMovement)
     {
         Color color;
-        if (PlayerDragon is not { } companion)
+        // A companion that still rests cannot duel: the enemy shows as it does to a player without one.
+        if (!CompanionIsUp || PlayerDragon is not { } companion)
             color = noPlayerDragonColor;
         else
         {
@@ -83,7 +84,7 @@ public sealed partial class Dragon
             fightLevelText.Color = color;
         foreach (var sprite in difficultyColorToChangeSpriteRenderers)
             sprite.Color = color;
-        circleSpriteObject?.SetActive(PlayerDragon != null);
+        circleSpriteObject?.SetActive(CompanionIsUp);
         if (buildShip != null)
             return;
         patrol?.Stop();

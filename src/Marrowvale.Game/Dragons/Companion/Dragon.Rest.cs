@@ -75,7 +75,7 @@ public sealed partial class Dragon
 
     /// <summary>
     /// Gets up at full life, which is stored; then becomes the companion again when the player has none and this
-    /// was the last one chosen, or goes to the ranch.
+    /// was the last one chosen, or when it was chosen while it rested; otherwise it goes to the ranch.
     /// </summary>
     public void EndRest(bool _healingWithDragonScreen)
     {
@@ -102,7 +102,8 @@ public sealed partial class Dragon
         currentLife = maxLife;
         SaveManager.saveContainer.SaveDragonCurrentLife(this);
         string last = SaveManager.saveContainer.dragonProgression.lastCurrentDragonName ?? "";
-        if (PlayerDragon == null && (last == dragonName || last.Length == 0))
+        // Chosen while it rested, it was the companion in name all along: now it is up, it takes the role.
+        if (IsCompanion || (PlayerDragon == null && (last == dragonName || last.Length == 0)))
             SetPlayerDragon();
         else
             GoToRanch();

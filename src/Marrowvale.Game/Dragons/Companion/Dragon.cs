@@ -137,6 +137,12 @@ public sealed partial class Dragon : Component
 
     public bool IsCompanion => PlayerDragon == this;
 
+    /// <summary>
+    /// There is a companion and it is up. One chosen while it rests is companion in name only: it neither duels nor
+    /// enters the arena until its rest ends.
+    /// </summary>
+    public static bool CompanionIsUp => PlayerDragon is { isResting: false, goToRestPosition: false };
+
     protected override void OnStart()
     {
         if (agent != null)

@@ -69,10 +69,15 @@ public partial class BuildFarmer : Build
         if (Save.FindFarmer(FirstName) == null)
             Save.farmerInfos.Add(new SaveContainer.FarmerInfo { farmerName = FirstName, canRewardOffline = true });
         if (!firstBuilt)
+        {
             resourceCount = Math.Min(
                 ResourceManager.SaturatingAdd(Save.GetGeneratorResourceCount(FirstName), AddOfflineGrass()),
                 Capacity
             );
+            // The time away is measured from the last stamp of the save: grass grown in it is kept at once, or a
+            // house that stays full (its farmers can deliver nothing) would lose it at the next relaunch.
+            SaveStock();
+        }
         RefreshLabel();
         base.DoShowBuild(firstBuilt);
         spawnRoutine?.Stop();

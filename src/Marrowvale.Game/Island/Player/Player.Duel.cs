@@ -11,7 +11,7 @@ public sealed partial class Player : ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.Layer != EnemyLayer || Dragon.PlayerDragon == null || delayBetweenFight > 0)
+        if (other.Layer != EnemyLayer || !Dragon.CompanionIsUp || delayBetweenFight > 0)
             return;
         if (Level.Instance is not { onFight: false } level || other.Node.GetInParent<Dragon>() is not { } enemy)
             return;

@@ -187,6 +187,46 @@ public sealed class DragonScreenTests
     }
 
     [Fact]
+    public void A_resting_dragon_chosen_short_of_grass_fights_no_duel_until_healed_and_then_stays_the_companion()
+    {
+        using var game = FightGame.Launch(statLevels: 3, ["L1_Meadow", "L1_Orchard", "L1_Arena1"], save =>
+        {
+            save.progression.grass = 0;
+            save.dragonProgression.dragonInfos.Add(Owned(Tired, share: 0.2f));
+        });
+        var tired = game.Read(() => DragonManager.Instance!.GetDragonUnlocked(Tired)!);
+        game.RunUntil(() => tired.isResting, 10, "the tired dragon's rest");
+        game.Do(() => ResourceManager.Instance!.grassCount = 0);
+        OpenFromHud(game);
+        game.TapButton(DragonCardView.ButtonName(Tired));
+        game.TapButton(DragonGridScreenView.CloseButtonName);
+        game.RunFor(1);
+        Assert.Same(tired, game.Read(() => Dragon.PlayerDragon));
+
+        // Asleep, it is the companion in name only: touching an enemy starts nothing.
+        var plate = game.Plate("L1_Arena1");
+        var enemy = game.Read(() => plate.dragonWaitingTargets[0].Position);
+        game.WalkThrough([new(1, 8), new(5, 9), new(7.5f, 13), new(enemy.X, enemy.Z)]);
+        game.RunFor(2);
+        Assert.False(game.Read(() => Game.Island.Level.Instance!.onFight), "a resting dragon was taken into a duel");
+
+        // Healed with grass at its own heal zone, it gets up as the companion rather than leaving for the ranch.
+        long price = game.Read(() => tired.currentHealingPrice);
+        game.Do(() => ResourceManager.Instance!.grassCount = price + 10);
+        var zone = game.Read(() => tired.healingParent!.Position);
+        game.Do(() =>
+            Game
+                .Island.Player.Instance!.Node.Get<Engine.Physics.CharacterController>()!
+                .Teleport(zone with { Y = Game.Island.Player.Instance.Node.Position.Y })
+        );
+        game.RunUntil(() => !tired.isResting, 6, "the heal at the zone");
+        game.RunFor(1.5f);
+        Assert.Same(tired, game.Read(() => Dragon.PlayerDragon));
+        Assert.Equal(Tired, game.Save.dragonProgression.currentDragonName);
+        Assert.True(game.Read(() => tired.doAction), "the healed companion stands idle");
+    }
+
+    [Fact]
     public void A_resting_preview_lies_still_and_the_next_dragon_turns_again_with_the_rest_effect_given_back()
     {
         using var game = Launch(save => save.progression.grass = 0, Owned(First), Owned(Tired, share: 0.2f));

@@ -20,6 +20,12 @@ public class FarmerHouseGameTests
         game.RunFor(0.5f);
         house = game.Build<BuildFarmer>(House);
         Assert.Equal(95, game.Read(() => house.resourceCount));
+        // What grew while away is the house's, even if nothing moves in it before the next quit.
+        game.Relaunch();
+        game.RunUntil(() => Game.Island.Level.Instance != null && Game.Island.Player.Instance != null, seconds: 10);
+        game.RunFor(0.5f);
+        house = game.Build<BuildFarmer>(House);
+        Assert.Equal(95, game.Read(() => house.resourceCount));
 
         long grass = game.Read(() => ResourceManager.Instance!.grassCount);
         game.StandAtCrib(house);
