@@ -69,8 +69,13 @@ public sealed class SignInPanel : PopUpScreen
         Log.Debug(string.Format(ClaimLine, sign.day, sign.type, sign.awardNum));
         SignInClaim.Claim(manager, sign);
         ShowReward(sign);
-        if (manager.GetMaxDayFinsh())
-            ScreenHUDLow.Instance?.butSign?.SetActive(false);
+        if (manager.GetMaxDayFinsh() && ScreenHUDLow.Instance?.butSign is { } hudButton)
+        {
+            hudButton.SetActive(false);
+            // As at the next start: the next finished construction shows the HUD's buttons again, and this one must
+            // stay out of reach, or a later day would pay the last day a second time.
+            hudButton.LocalScale = Vector3.Zero;
+        }
         butSignIn?.Node.SetActive(false);
         UpdateData();
     }

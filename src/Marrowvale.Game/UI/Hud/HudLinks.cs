@@ -17,12 +17,19 @@ static class HudLinks
     /// <summary>Where the sweep is centred.</summary>
     public static Vector3? PlayerPosition() => Island.Player.Instance?.Node.Position;
 
-    /// <summary>Every tuft of the world, with its cut state and its ShockwaveDestroy().</summary>
+    /// <summary>
+    /// Every tuft of the world, with its cut state and its ShockwaveDestroy(). A tuft whose world has gone (the island
+    /// is rebuilt, the ship sails on) counts as cut: the sweep is over for it, and it pays nothing into the next one.
+    /// </summary>
     public static List<ShockwaveTuft> ActiveTufts() =>
         [
             .. Island
                 .GrassField.AllTufts()
-                .Select(tuft => new ShockwaveTuft(tuft.Position, () => tuft.isCutted, tuft.ShockwaveDestroy)),
+                .Select(tuft => new ShockwaveTuft(
+                    tuft.Position,
+                    () => tuft.isCutted || tuft.Field.IsDestroyed,
+                    tuft.ShockwaveDestroy
+                )),
         ];
 
     /// <summary>The follow camera's target is set: no sequence has taken the camera.</summary>

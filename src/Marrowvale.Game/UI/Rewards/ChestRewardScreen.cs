@@ -127,7 +127,10 @@ public sealed class ChestRewardScreen : ScreenUI
         yield return Wait.RealSeconds(RemoveDelaySeconds);
         if (chest is { IsDestroyed: false })
             Run.Destroy(chest.Node);
-        UIManager.HideScreen(ScreenName);
+        // A chest met in that second has the screen now: hiding it would leave that chest unclaimable, its collider
+        // off, and the player frozen with no pop-up to close.
+        if (treasureChest == chest)
+            UIManager.HideScreen(ScreenName);
     }
 
     static float SecondsPlayed => SaveManager.saveContainer.settings.timePlayed;

@@ -68,6 +68,39 @@ public class SignInGameTests
         Assert.Equal(Vector3.Zero, game.Read(() => ScreenHUDLow.Instance!.butSign!.LocalScale));
     }
 
+    [Fact]
+    public void The_sign_in_button_gone_with_the_last_day_stays_gone_when_the_next_build_stands()
+    {
+        using var game = TestGame.Launch(settings: OnChannel);
+        int last = game.Read(() => SignInManager.Instance.data.signList[^1].day);
+        game.Do(() =>
+        {
+            for (int day = 1; day < last; day++)
+                NxoPlayerPrefs.SetInt(SignInManager.DayKey + day, 1);
+            NxoPlayerPrefs.SetInt(SignInManager.maxAllKey, last - 1);
+            PlayerPrefs.SetInt(ScreenHUDLow.BuildsCompletedKey, 7);
+            ScreenHUDLow.Instance!.SetSignInBreak();
+        });
+        Assert.True(game.HasButton(SignInButton));
+
+        game.TapButton(SignInButton);
+        game.RunFor(0.6f);
+        game.TapButton(SignInView.ClaimButtonName);
+        game.RunFor(2);
+        // The last day's VIP shows its screen over the HUD.
+        game.Do(() => UIManager.HideScreen(ScreenVIP.ScreenName));
+        game.RunFor(1);
+        Assert.True(game.Read(() => SignInManager.Instance.GetMaxDayFinsh()));
+        Assert.False(game.HasButton(SignInButton));
+
+        // Every finished construction asks the HUD for its sign-in and break-through buttons again.
+        game.Do(() => ScreenHUDLow.Instance!.SetSignInBreak());
+        game.RunFor(0.5f);
+        Assert.False(game.HasButton(SignInButton));
+    }
+
+    const string SignInButton = "SignInButton";
+
     [Theory]
     [InlineData(-Day, false)]
     [InlineData(Day / 2, false)]

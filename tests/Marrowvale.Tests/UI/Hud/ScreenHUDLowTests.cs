@@ -222,6 +222,24 @@ public sealed class ScreenHUDLowTests
     }
 
     [Fact]
+    public void A_sweep_under_way_when_the_island_is_rebuilt_cuts_nothing_more_of_the_island_left_behind()
+    {
+        using var game = TestGame.Launch(save => save.progression.shockwaveCount = 1);
+        game.RunFor(2);
+        game.Do(() => ScreenHUDLow.Instance!.OnClick_ShockwaveButton());
+        game.RunFor(1.2f);
+        int Cut() => game.Read(() => ResourceManager.Instance!.grassCuttedWithShockwave);
+        Assert.True(Cut() > 0, "the sweep has begun");
+
+        game.Do(() => GameManager.Instance!.ResetGame(true));
+        game.RunFor(0.2f);
+        int atRebuild = Cut();
+        game.RunFor(new GameBalancing().shockwaveTime + 1);
+        Assert.Equal(atRebuild, Cut());
+        Assert.False(game.Read(() => ScreenHUDLow.Instance!.shockwaveOnAction));
+    }
+
+    [Fact]
     public void The_dragon_pin_shows_while_the_coins_buy_an_upgrade_and_goes_when_they_are_spent()
     {
         // Stat levels 5 put the cheapest upgrade, the speed's first, at 60 coins.

@@ -55,6 +55,33 @@ public class ChestAndGiftTests
     }
 
     [Fact]
+    public void A_second_chest_met_while_the_first_goes_away_keeps_its_pop_up_and_frees_the_player_when_claimed()
+    {
+        using var game = Launch();
+        long coins = Coins(game);
+        var first = PlaceChest(game);
+        var second = PlaceChest(game);
+
+        game.Do(() => ChestRewardScreen.Instance!.ShowRewardScreen(first));
+        game.RunFor(Settle);
+        game.TapButton(RewardButtons.ChestClaim);
+        // The second chest lies beside the first: the player walks into it before the first is removed.
+        game.RunFor(0.3f);
+        game.Do(() => ChestRewardScreen.Instance!.ShowRewardScreen(second));
+        game.RunFor(2);
+
+        Assert.True(game.Read(() => first.IsDestroyed));
+        Assert.True(Shown(game, ChestRewardScreen.ScreenName));
+        Assert.False(PlayerMoves(game));
+        game.TapButton(RewardButtons.ChestClaim);
+        game.RunFor(PaySeconds);
+        Assert.Equal(coins + 2 * 450, Coins(game));
+        Assert.True(game.Read(() => second.IsDestroyed));
+        Assert.False(Shown(game, ChestRewardScreen.ScreenName));
+        Assert.True(PlayerMoves(game));
+    }
+
+    [Fact]
     public void The_progress_reward_names_its_cause_and_pays_a_hundred_coins_once()
     {
         using var game = Launch();
