@@ -18,6 +18,9 @@ public partial class ScreenSpecialDrop
     /// <summary>A refused fever still runs this long, as a consolation.</summary>
     public const int RefusedFeverSeconds = 10;
 
+    /// <summary>A claimed rain lasts as long as the other timed boosts of the same rotation.</summary>
+    public const float ClaimedRainSeconds = 60;
+
     public virtual void OnClick_FreeClaim(string name)
     {
         if (!CanClaim)
@@ -39,6 +42,7 @@ public partial class ScreenSpecialDrop
             if (ResourceManager.Instance is { } wallet)
                 wallet.isOnFreeRain = true;
             AttributeData.SetLiquadNum(1);
+            StartClaimedRain();
         }
         // A claimed item leaves the ground: left lying, it would wait for a pop-up that never opens again.
         drop?.DoCollected();
@@ -74,10 +78,25 @@ public partial class ScreenSpecialDrop
                 AttributeData.SetLiquadNum(1);
                 ForgetDrop();
                 break;
+            case Rain:
+                StartClaimedRain();
+                Player?.PickUpSpecialItem(itemName, true);
+                break;
             default:
                 Player?.PickUpSpecialItem(itemName, true);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A claimed rain item rains: the player chose it, free or for a video, and nothing else would start it.
+    /// Rain owned for good needs no countdown, which would end it.
+    /// </summary>
+    static void StartClaimedRain()
+    {
+        if (SaveManager.saveContainer.inAppPurchaseInfo.freeRainOwned)
+            return;
+        ResourceManager.Instance?.SetRain(ClaimedRainSeconds);
     }
 
     /// <summary>The drop has flown to the player: the pop-up no longer belongs to it.</summary>

@@ -116,10 +116,25 @@ public class ItemOfferTests
 
         Assert.Equal(potions + 1, game.Read(AttributeData.GetLiquadNum));
         Assert.True(game.Read(() => ResourceManager.Instance!.isOnFreeRain));
+        Assert.True(game.Read(() => ResourceManager.Instance!.isRaining), "the claimed rain does not rain");
         Assert.True(game.Save.inAppPurchaseInfo.freeRainPopUpShowed);
         Assert.False(game.Read(() => ScreenSpecialDrop.IsFree));
         Assert.False(Shown(game, "RainScreen"));
         Assert.True(PlayerMoves(game));
+    }
+
+    [Fact]
+    public void A_rain_claimed_for_a_video_rains_for_its_time_and_then_stops()
+    {
+        using var game = Launch();
+        LayItem(game, ScreenSpecialDrop.Rain);
+        game.TapButton(RewardButtons.Video("Rain"));
+        game.RunUntil(() => ResourceManager.Instance!.isRaining, VideoSeconds, "the claimed rain");
+        game.RunFor(Settle);
+        Assert.False(Shown(game, "RainScreen"));
+
+        game.RunFor(ScreenSpecialDrop.ClaimedRainSeconds + 1);
+        Assert.False(game.Read(() => ResourceManager.Instance!.isRaining), "the rain never stops");
     }
 
     [Fact]
