@@ -24,7 +24,27 @@ public static class Texts
             ? File.ReadAllText(TablePath)
             : throw new FileNotFoundException($"The text table is missing: {TablePath}.", TablePath);
 
-    public static void Register(Run run) => run.Resources[LanguageManager.TableResource] = Table;
+    /// <summary>
+    /// Registers the table, and beside it the tool library's dictionary: the same texts as a JSON object of keys to
+    /// their shown text, so both read one source.
+    /// </summary>
+    public static void Register(Run run)
+    {
+        var table = Table;
+        run.Resources[LanguageManager.TableResource] = table;
+        run.Resources[Game.Framework.Panels.LanguageManager.DictionaryResource] = Dictionary(table);
+    }
+
+    /// <summary>The keyed rows of the table as a JSON object of keys to texts of the shown language.</summary>
+    public static string Dictionary(string table)
+    {
+        var shown = LanguageManager.Parse(table)[ShownLanguage].texts;
+        var byKey = new Dictionary<string, string>();
+        foreach (var (key, row) in IndexKeys(table))
+            if (row < shown.Count)
+                byKey[key] = shown[row];
+        return System.Text.Json.JsonSerializer.Serialize(byKey);
+    }
 
     /// <summary>The row number of a key, which is the text id the language manager takes.</summary>
     public static int Id(string key)

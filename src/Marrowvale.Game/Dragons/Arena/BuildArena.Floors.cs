@@ -38,16 +38,17 @@ public sealed partial class BuildArena
             Dragon.EnemyDragon = null;
             Run.Destroy(beaten.Node);
         }
-        if (level.onFight)
+        bool nextFloor = level.onFight;
+        if (nextFloor && Dragon.PlayerDragon is { } companion)
         {
-            level.onFight = false;
-            if (Dragon.PlayerDragon is { } companion)
-            {
-                ResetAnimator(companion);
-                companion.currentLife = companion.maxLife;
-            }
+            ResetAnimator(companion);
+            companion.currentLife = companion.maxLife;
         }
-        level.StartFight(platform, 0);
+        // The next floor is fought on the marks of the last: the player still walks back to where it entered.
+        if (nextFloor)
+            level.StartNextFight(platform, 0);
+        else
+            level.StartFight(platform, 0);
         ScreenArena.Instance?.StartArenaFight();
         AnalyticsManager.NewProgressionEvent(
             ProgressionStatus.Start,

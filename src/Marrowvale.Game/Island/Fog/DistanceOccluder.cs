@@ -40,6 +40,13 @@ public sealed class DistanceOccluder : Component
             Target.ScaleTo(Vector3.Zero, HideSeconds).SetEase(Ease.InBack);
     }
 
+    protected override void OnEnable()
+    {
+        // Back after its object was switched off, as a stand that its pool hands out again: the pool reset its
+        // scale meanwhile, so the next check starts from what shows now rather than from what showed before.
+        isNear = Target.LocalScale != Vector3.Zero;
+    }
+
     protected override void OnDisable()
     {
         // Switched off while its object stays: the object is left shown, as the "On" state of its look. One that is

@@ -32,7 +32,20 @@ public sealed partial class Level
 {
     const float DuelCameraSeconds = 1;
 
-    public void StartFight(Platform platform, int fightingDragonIndex)
+    public void StartFight(Platform platform, int fightingDragonIndex) =>
+        BeginFight(platform, fightingDragonIndex, keepSpot: false);
+
+    /// <summary>
+    /// The next duel of a run fought on the same marks, as the arena's next floor: a new enemy, while the player keeps
+    /// the spot it came from before the first duel and walks back there at the end of the run.
+    /// </summary>
+    public void StartNextFight(Platform platform, int fightingDragonIndex)
+    {
+        onFight = false;
+        BeginFight(platform, fightingDragonIndex, keepSpot: true);
+    }
+
+    void BeginFight(Platform platform, int fightingDragonIndex, bool keepSpot)
     {
         if (onFight)
             return;
@@ -40,7 +53,7 @@ public sealed partial class Level
         fightingPlatform = platform;
         platform.StartFight(fightingDragonIndex);
         fightingIndex = fightingDragonIndex;
-        DuelCamera(stopFirst: true);
+        DuelCamera(stopTweens: true, keepSpot);
     }
 
     /// <summary>A revive: the same plate and the same enemy, with the life it had left.</summary>
@@ -49,16 +62,21 @@ public sealed partial class Level
         // A lost arena floor that is revived is fought on as that floor, not as a duel of the disarmed plate.
         BuildArena.Instance?.ResumeLostFloor();
         onFight = true;
-        DuelCamera(stopFirst: false);
+        DuelCamera(stopTweens: false, keepSpot: true);
     }
 
-    void DuelCamera(bool stopFirst)
+    /// <summary>
+    /// The camera flies to the plate, the player and the companion take their marks. A duel that follows another on
+    /// the same marks (a revive, the arena's next floor) keeps the spot the player first came from, so that the walk
+    /// back after the last one ends there and not on the mark.
+    /// </summary>
+    void DuelCamera(bool stopTweens, bool keepSpot)
     {
         if (fightingPlatform?.fightController is not { } marks)
             return;
         if (DuelEntry.MainCamera() is { } camera && marks.cameraTarget is { } target)
         {
-            if (stopFirst)
+            if (stopTweens)
                 camera.KillTweens();
             var from = camera.Rotation;
             var to = target.Rotation;
@@ -69,9 +87,11 @@ public sealed partial class Level
             OpenDuelScreen();
         if (Player.Instance is { } player)
         {
-            lastPlayerPositionBeforeFight = player.Node.Position;
+            var cameFrom = keepSpot ? player.lastPlayerPositionBeforeFight : player.Node.Position;
+            lastPlayerPositionBeforeFight = cameFrom;
             if (marks.playerTarget != null)
                 player.StartFight(marks.playerTarget);
+            player.lastPlayerPositionBeforeFight = cameFrom;
         }
         Dragon.PlayerDragon?.PlayerDragonStartFightPosition(marks);
         ScreenHUDHigh.Instance?.ShowVirtualStick(false);

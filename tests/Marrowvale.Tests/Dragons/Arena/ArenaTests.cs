@@ -80,6 +80,7 @@ public sealed class ArenaTests
     {
         using var game = Launch(statLevels: 30);
         EnterFirstFloor(game);
+        var stood = game.Read(() => Game.Island.Player.Instance!.lastPlayerPositionBeforeFight);
         var arena = Arena(game);
         long coinsAfterEntry = game.Read(() => ResourceManager.Instance!.coinCount);
         Assert.Equal(Coins - game.Read(() => GameManager.Instance!.gameBalancing.GetArenaPrice(1)), coinsAfterEntry);
@@ -103,6 +104,13 @@ public sealed class ArenaTests
         Assert.Equal("Bat", game.Read(() => Dragon.EnemyDragon!.dragonName));
         Assert.True(game.Read(() => Dragon.PlayerDragon!.currentLife == Dragon.PlayerDragon.maxLife));
         Assert.True(game.Read(() => ResourceManager.Instance!.coinCount) >= coinsAfterEntry, "the next floor is free");
+
+        // Leaving after the second floor walks the player back out to where it entered, not to the floor's mark.
+        game.Fight(useSkills: true);
+        game.TapEndButton(ArenaScreenView.ExitButton);
+        game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 5, "the walk back");
+        var back = game.PlayerAt() - stood;
+        Assert.True(new Vector2(back.X, back.Z).Length() < 0.1f, $"the player is {back} from where it entered");
     }
 
     [Fact]

@@ -139,4 +139,17 @@ public class LocalisationTests
         Assert.Equal("GO !", Texts.Get("go"));
         Assert.Throws<ArgumentException>(() => Texts.Id("no such key"));
     }
+
+    [Fact]
+    public void The_tool_librarys_dictionary_gives_the_shown_text_of_each_key_and_names_a_missing_one()
+    {
+        using var game = Marrowvale.Playtest.TestGame.Launch();
+        var dictionary = game.Read(() => Game.Framework.Panels.LanguageManager.Instance);
+        Assert.Equal(Texts.Get("collect"), game.Read(() => dictionary.GetValue("collect")));
+        Assert.Equal("GO !", game.Read(() => dictionary.GetValue("go")));
+        Assert.Null(game.Read(() => dictionary.GetValue("no such key")));
+        Assert.Contains(game.Log, line =>
+            line.EndsWith("中文字库缺少该字段--key:no such key", StringComparison.Ordinal)
+        );
+    }
 }

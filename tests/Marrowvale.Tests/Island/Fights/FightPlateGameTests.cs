@@ -66,6 +66,7 @@ public sealed class FightPlateGameTests
         var plate = game.Plate(FourthArena);
         game.Do(() => PlayerPrefs.SetInt(nameof(LiquidManager.Liquid.RED_LIQUID), 1));
         game.WalkOntoEnemy(plate, 1, [.. OrchardWay, new(11, 13), new(11, 26)]);
+        var stood = game.Read(() => GamePlayer.Instance!.lastPlayerPositionBeforeFight);
         game.Fight(useSkills: false);
         int enemyLeft = game.Read(() => Dragon.EnemyDragon!.currentLife);
         Assert.True(enemyLeft > 0, "the weak companion lost");
@@ -86,6 +87,9 @@ public sealed class FightPlateGameTests
 
         game.TapEndButton(FightScreenView.NoThanksButton);
         game.RunUntil(() => !WorldLevel.Instance!.onFight, seconds: 4, "the walk back");
+        // The revived duel began on the player's mark; the walk back still ends where the player stood at first.
+        var back = game.PlayerAt() - stood;
+        Assert.True(new Vector2(back.X, back.Z).Length() < 0.1f, $"the player is {back} from where it stood");
         Assert.False(game.Read(() => roster.dragonCameraGameObject!.ActiveSelf), "the closed panel's picture is gone");
         Assert.Equal(0, game.Read(() => LiquidManager.GetDataEnum(LiquidManager.Liquid.RED_LIQUID)));
         Assert.Null(game.Read(() => Dragon.PlayerDragon));
