@@ -65,20 +65,24 @@ public class OffscreenRenderTests
     static (byte, byte, byte) Bytes(Color c) =>
         ((byte)(c.R * 255 + .5f), (byte)(c.G * 255 + .5f), (byte)(c.B * 255 + .5f));
 
-    [Fact]
-    public void A_mesh_and_an_interface_panel_land_where_they_belong_and_upload_once()
+    /// <summary>An off-screen renderer, or the test skipped where this machine has no context to give it.</summary>
+    static OffscreenRenderer OpenRenderer()
     {
-        OffscreenRenderer renderer;
         try
         {
-            renderer = new OffscreenRenderer();
+            return new OffscreenRenderer();
         }
         catch (LaunchException unavailable)
         {
             Assert.Skip($"No OpenGL 3.3 context here: {unavailable.Message}");
-            return;
+            throw;
         }
-        using (renderer)
+    }
+
+    [Fact]
+    public void A_mesh_and_an_interface_panel_land_where_they_belong_and_upload_once()
+    {
+        using (var renderer = OpenRenderer())
         {
             var list = Scene();
             var pixels = renderer.Render(list, Width, Height);
@@ -97,17 +101,7 @@ public class OffscreenRenderTests
     [Fact]
     public void A_mesh_the_camera_cannot_see_and_whose_shadow_falls_behind_it_is_not_drawn_and_changes_nothing()
     {
-        OffscreenRenderer renderer;
-        try
-        {
-            renderer = new OffscreenRenderer();
-        }
-        catch (LaunchException unavailable)
-        {
-            Assert.Skip($"No OpenGL 3.3 context here: {unavailable.Message}");
-            return;
-        }
-        using (renderer)
+        using (var renderer = OpenRenderer())
         {
             var list = Scene();
             var pixels = renderer.Render(list, Width, Height);
@@ -135,17 +129,7 @@ public class OffscreenRenderTests
     [Fact]
     public void Copies_of_a_model_built_apart_share_their_calls_until_one_of_them_changes()
     {
-        OffscreenRenderer renderer;
-        try
-        {
-            renderer = new OffscreenRenderer();
-        }
-        catch (LaunchException unavailable)
-        {
-            Assert.Skip($"No OpenGL 3.3 context here: {unavailable.Message}");
-            return;
-        }
-        using (renderer)
+        using (var renderer = OpenRenderer())
         {
             var list = Scene();
             var pass = list.Passes[0];

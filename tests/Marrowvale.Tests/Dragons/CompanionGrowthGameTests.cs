@@ -16,7 +16,6 @@ public sealed class CompanionGrowthGameTests
 {
     static readonly string[] Built = ["L1_Meadow", "L1_Orchard", "L1_Arena1", "L1_Arena4"];
     static readonly Vector2[] ToFirstArena = [new(1, 8), new(5, 9), new(7.5f, 13)];
-    static readonly Vector2[] ToFourthArena = [.. ToFirstArena, new(11, 13), new(11, 26)];
 
     /// <summary>Trained enough to beat the first arena's guard with its skills.</summary>
     const int StatLevels = 3;

@@ -125,11 +125,7 @@ public static class CampaignSaves
         progression.playerLevel = 2 + 3 * world;
     }
 
-    static void Built(SaveContainer save, params string[] names)
-    {
-        foreach (var name in names)
-            save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
-    }
+    static void Built(SaveContainer save, params string[] names) => save.Unlock(names);
 
     /// <summary>Every enemy of a built fight plate beaten.</summary>
     static void Won(SaveContainer save, string plate)

@@ -26,12 +26,7 @@ static class DuelShot
     public static void Save(Pictures pictures, string path)
     {
         using var game = TestGame.Launch(Prepare);
-        game.RunUntil(
-            () => Level.Instance != null && Game.Island.Player.Instance != null && Dragon.PlayerDragon != null,
-            seconds: 10,
-            "the second island with a companion"
-        );
-        game.RunFor(0.5f);
+        game.WaitForCompanion("the second island with a companion");
         // What walking into the waiting guard does.
         game.Do(() =>
         {
@@ -52,18 +47,7 @@ static class DuelShot
     {
         save.progression.level = SecondWorld;
         save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
-        foreach (var name in Built)
-            save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
-        save.dragonProgression.dragonInfos.Add(
-            new SaveContainer.DragonInfo
-            {
-                dragonName = Companion,
-                isUnlocked = true,
-                lifeLevel = StatLevels,
-                forceLevel = StatLevels,
-            }
-        );
-        save.dragonProgression.currentDragonName = Companion;
-        save.dragonProgression.lastCurrentDragonName = Companion;
+        save.Unlock(Built);
+        save.Companion(Companion, StatLevels);
     }
 }

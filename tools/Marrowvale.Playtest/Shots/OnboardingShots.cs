@@ -53,8 +53,7 @@ static class OnboardingShots
     {
         save.progression.level = 2;
         save.progression.currentTutorialStepNewOnboarding = Tutorial.FirstFightWon;
-        foreach (var name in new[] { "L1_Meadow", "L1_Orchard", "L1_Dunes", "L1_Trader" })
-            save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
+        save.Unlock(["L1_Meadow", "L1_Orchard", "L1_Dunes", "L1_Trader"]);
         save.buildInfos.Add(
             new SaveContainer.BuildInfo
             {

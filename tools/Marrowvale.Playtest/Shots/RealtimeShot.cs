@@ -22,21 +22,10 @@ static class RealtimeShot
 
     const float IntoTheFight = 2f;
 
-    /// <summary>What settings/realtime.json switches on.</summary>
-    static readonly Content.GameEnvironmentSettings Switches = new()
-    {
-        Switches = new Dictionary<string, bool> { ["realtimeBattle"] = true, ["newOnboarding"] = false },
-    };
-
     public static void Save(Pictures pictures, string folder)
     {
-        using var game = TestGame.Launch(Prepare, settings: Switches);
-        game.RunUntil(
-            () => Level.Instance != null && Game.Island.Player.Instance != null && RealtimeDragon.PlayerDragon != null,
-            seconds: 10,
-            "the real-time island with a companion"
-        );
-        game.RunFor(0.5f);
+        using var game = TestGame.Launch(Prepare, settings: SaveSetup.Realtime);
+        game.WaitForRealtimeCompanion();
         game.Do(() =>
         {
             var player = Game.Island.Player.Instance!.Node;
@@ -52,18 +41,7 @@ static class RealtimeShot
     static void Prepare(SaveContainer save)
     {
         save.progression.currentTutorialStep = Game.UI.TutorialStart.TutorialSteps.Complete;
-        foreach (var name in Built)
-            save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
-        save.dragonProgression.dragonInfos.Add(
-            new SaveContainer.DragonInfo
-            {
-                dragonName = Companion,
-                isUnlocked = true,
-                lifeLevel = StatLevels,
-                forceLevel = StatLevels,
-            }
-        );
-        save.dragonProgression.currentDragonName = Companion;
-        save.dragonProgression.lastCurrentDragonName = Companion;
+        save.Unlock(Built);
+        save.Companion(Companion, StatLevels);
     }
 }

@@ -41,8 +41,7 @@ static class ShotsCommand
         DuelShot.Save(pictures, Path.Combine(folder, "play-duel.png"));
         RealtimeShot.Save(pictures, folder);
         VoyageShots.Save(pictures, folder);
-        DemoShot.Save(pictures, folder);
-        FirstPersonShot.Save(pictures, folder);
+        WalkingShots.Save(pictures, folder);
         ClassicShot.Save(pictures, folder);
         OnboardingShots.Save(pictures, folder);
         return 0;

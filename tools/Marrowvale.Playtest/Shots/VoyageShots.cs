@@ -16,13 +16,17 @@ static class VoyageShots
     /// <summary>From the third world's first frame: the wreck coming in, the player still aboard.</summary>
     const float ArrivalSeconds = 1;
 
+    /// <summary>Enough to pay the raft of the first world and the ship of the second, with some to spare.</summary>
+    const long RaftGrass = 500,
+        ShipCoins = 3000;
+
     /// <summary>
     /// Writes play-departure.png and play-arrival.png; with <paramref name="moments"/>, more pictures of each
     /// voyage at those seconds, named by them.
     /// </summary>
     public static void Save(Pictures pictures, string folder, float[]? moments = null)
     {
-        using (var game = TestGame.Launch(save => Built(save, "L0_Cove", grass: 100)))
+        using (var game = TestGame.Launch(save => Built(save, "L0_Cove", grass: RaftGrass)))
         {
             Settle(game);
             var raft = game.Read(() => Level.Instance!.GetBuildWithName("L0_Raft")!);
@@ -54,16 +58,12 @@ static class VoyageShots
         }
     }
 
-    static void Settle(TestGame game)
-    {
-        game.RunUntil(() => Level.Instance != null && Player.Instance != null, seconds: 10, "a world and a player");
-        game.RunFor(0.5f);
-    }
+    static void Settle(TestGame game) => game.WaitForIsland("a world and a player");
 
     static void AtShip(SaveContainer save)
     {
         save.progression.level = 2;
-        save.progression.coins = 1000;
+        save.progression.coins = ShipCoins;
         Built(save, "L1_Harbour");
         save.buildInfos.Add(
             new SaveContainer.BuildInfo { buildName = "L1_Ship", dragonsToFight = [true, false, false, false, false] }

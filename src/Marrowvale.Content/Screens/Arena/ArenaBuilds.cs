@@ -16,7 +16,6 @@ public static class ArenaBuilds
     public const string Model = "arena";
 
     static readonly Vector3 ZoneTriggerSize = new(2.2f, 2, 2.2f);
-    const float LevelLabelSize = 40;
 
     public static bool Has(string model) => model == Model;
 

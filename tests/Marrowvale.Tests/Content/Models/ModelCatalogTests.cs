@@ -4,17 +4,13 @@ using Marrowvale.Content.Models.Land;
 using Marrowvale.Content.Models.Plates;
 using Marrowvale.Content.Models.Tools;
 using Marrowvale.Engine.Graphics;
+using static Marrowvale.Tests.Content.Models.DrawnParts;
 
 namespace Marrowvale.Tests.Content.Models;
 
 public class ModelCatalogTests
 {
     public static TheoryData<string> Names => [.. ModelCatalog.All.Select(e => e.Name)];
-
-    static IEnumerable<(Mesh Mesh, Material Material, Matrix4x4 World)> Drawn(Node root) =>
-        root.SelfAndDescendants()
-            .Where(n => n.ActiveInHierarchy)
-            .SelectMany(n => n.Components.OfType<MeshRenderer>().Select(r => (r.Mesh!, r.Material!, n.WorldMatrix)));
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -27,35 +23,16 @@ public class ModelCatalogTests
         int triangles = parts.Sum(p => p.Mesh.Triangles);
         Assert.InRange(triangles, 1, entry.TriangleBudget);
 
-        float low = float.MaxValue,
-            high = float.MinValue;
-        int agreeing = 0,
-            faces = 0;
-        foreach (var (mesh, material, world) in parts)
-        {
-            Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Vertices.Count - 1));
-            foreach (var v in mesh.Vertices)
-            {
-                float y = Vector3.Transform(v.Position, world).Y;
-                (low, high) = (MathF.Min(low, y), MathF.Max(high, y));
-            }
-            // Grass ignores normals and is drawn from both sides; everything else is culled by its winding.
-            if (material.Shading == Shading.Grass)
-                continue;
-            for (int t = 0; t < mesh.Indices.Count; t += 3)
-            {
-                Vertex a = mesh.Vertices[mesh.Indices[t]],
-                    b = mesh.Vertices[mesh.Indices[t + 1]],
-                    c = mesh.Vertices[mesh.Indices[t + 2]];
-                var face = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
-                if (face.LengthSquared() < 1e-10f)
-                    continue;
-                faces++;
-                if (Vector3.Dot(a.Normal + b.Normal + c.Normal, face) > 0)
-                    agreeing++;
-            }
-        }
-        // A part turned inside out is culled from the front and lit from behind: its winding fights its normals.
+        var (low, high) = Heights(root);
+        // Every part's indices are checked. Grass ignores normals and is drawn from both sides, so only the other
+        // parts, culled by their winding, must face out.
+        var windings = parts
+            .Select(p => (Count: Winding(p.Mesh), p.Material.Shading))
+            .Where(w => w.Shading != Shading.Grass)
+            .Select(w => w.Count)
+            .ToList();
+        int faces = windings.Sum(w => w.Faces),
+            agreeing = windings.Sum(w => w.Agreeing);
         Assert.True(faces == 0 || agreeing >= faces * .97f, $"{name}: {faces - agreeing} of {faces} faces inward");
         switch (entry.Footing)
         {

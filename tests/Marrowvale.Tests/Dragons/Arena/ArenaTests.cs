@@ -41,20 +41,8 @@ public sealed class ArenaTests
             save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
             save.progression.playerLevel = playerLevel;
             save.progression.coins = Coins;
-            foreach (var name in new[] { "L2_ArenaGround", "L2_Arena" })
-                save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
-            save.dragonProgression.dragonInfos.Add(
-                new SaveContainer.DragonInfo
-                {
-                    dragonName = Companion,
-                    isUnlocked = true,
-                    lifeLevel = statLevels,
-                    forceLevel = statLevels,
-                    speedLevel = statLevels,
-                }
-            );
-            save.dragonProgression.currentDragonName = Companion;
-            save.dragonProgression.lastCurrentDragonName = Companion;
+            save.Unlock(["L2_ArenaGround", "L2_Arena"]);
+            save.Companion(Companion, statLevels, speedLevel: statLevels);
         });
         game.WaitForWorld();
         return game;

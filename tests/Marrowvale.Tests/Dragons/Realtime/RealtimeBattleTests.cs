@@ -65,7 +65,7 @@ public sealed class RealtimeBattleTests
         Assert.Single(game.EggsOnGround(Bat));
 
         game.Relaunch();
-        game.WaitForRealtimeWorld();
+        game.WaitForRealtimeCompanion();
         Assert.True(game.Kills(Bat) >= BatKillsForEgg, "the kills are kept");
         var egg = Assert.Single(game.EggsOnGround(Bat));
         game.RunFor(1);
@@ -90,7 +90,7 @@ public sealed class RealtimeBattleTests
         game.RunFor(3);
         Assert.Empty(game.EggsOnGround(Bat));
         game.Relaunch();
-        game.WaitForRealtimeWorld();
+        game.WaitForRealtimeCompanion();
         Assert.Empty(game.EggsOnGround(Bat));
     }
 

@@ -1,11 +1,9 @@
-using Marrowvale.Content;
 using Marrowvale.Game.Dragons;
 using Marrowvale.Game.Framework;
 using Marrowvale.Game.Island;
 using Marrowvale.Game.UI;
 using Marrowvale.Playtest;
 using Marrowvale.Tests.Island.Fights;
-using GamePlayer = Marrowvale.Game.Island.Player;
 using WorldLevel = Marrowvale.Game.Island.Level;
 
 namespace Marrowvale.Tests.Dragons.Realtime;
@@ -22,11 +20,6 @@ static class RealtimeGame
     /// <summary>The two bats of the wild plate wander round these homes.</summary>
     public static readonly Vector2 BatHome = new(0.5f, 17);
 
-    public static readonly GameEnvironmentSettings Switches = new()
-    {
-        Switches = new Dictionary<string, bool> { ["realtimeBattle"] = true, ["newOnboarding"] = false },
-    };
-
     public static TestGame Launch(
         int statLevels,
         Action<SaveContainer>? prepare = null,
@@ -38,36 +31,15 @@ static class RealtimeGame
             save =>
             {
                 save.progression.currentTutorialStep = TutorialStart.TutorialSteps.Complete;
-                foreach (var name in built ?? [WildPlate, BuildHatcher.HatcherName])
-                    save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
-                save.dragonProgression.dragonInfos.Add(
-                    new SaveContainer.DragonInfo
-                    {
-                        dragonName = Companion,
-                        isUnlocked = true,
-                        lifeLevel = statLevels,
-                        forceLevel = statLevels,
-                    }
-                );
-                save.dragonProgression.currentDragonName = Companion;
-                save.dragonProgression.lastCurrentDragonName = Companion;
+                save.Unlock(built ?? [WildPlate, BuildHatcher.HatcherName]);
+                save.Companion(Companion, statLevels);
                 prepare?.Invoke(save);
             },
             dataFolder: folder,
-            settings: Switches
+            settings: SaveSetup.Realtime
         );
-        game.WaitForRealtimeWorld();
+        game.WaitForRealtimeCompanion();
         return game;
-    }
-
-    public static void WaitForRealtimeWorld(this TestGame game)
-    {
-        game.RunUntil(
-            () => WorldLevel.Instance != null && GamePlayer.Instance != null && RealtimeDragon.PlayerDragon != null,
-            seconds: 10,
-            "the real-time island with a companion"
-        );
-        game.RunFor(0.5f);
     }
 
     public static RealtimeDragon CompanionDragon(this TestGame game) => game.Read(() => RealtimeDragon.PlayerDragon!);

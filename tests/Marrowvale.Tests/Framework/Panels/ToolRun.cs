@@ -9,50 +9,24 @@ namespace Marrowvale.Tests.Framework.Panels;
 /// A launch for the tool library and the publishing services: a fresh data folder and save, a scripted platform that
 /// records what is asked of it, and a host whose renderer takes a fixed time per draw.
 /// </summary>
-sealed class ToolRun : IDisposable
+sealed class ToolRun : FrameworkRun
 {
-    public const float FrameSeconds = 1 / 60f;
-
-    readonly Run.Scope scope;
-
     public ToolRun(PublisherSettings? publisher = null, double millisecondsPerDraw = 0.002)
+        : base(new BenchHost(millisecondsPerDraw), seed: 3)
     {
         Folder = Path.Combine(Path.GetTempPath(), "marrowvale-tool-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Host = new BenchHost(millisecondsPerDraw);
-        Run = new Run(Host, seed: 3) { FaultsAreFatal = true, LogSink = (_, line) => Lines.Add(line) };
-        scope = Run.Enter();
         Run.Clock.SetCalendar(() => Calendar.AddSeconds(Run.Clock.RealTime));
         GameEnvironment.Current = new GameEnvironment { DataFolder = Folder, Publisher = publisher ?? new() };
         PublisherMessages.Install(Run, Platform);
-        Run.OpenScene(new SceneDefinition("Test", 0, _ => []), additive: false);
-        SaveManager.saveContainer = new SaveContainer();
     }
 
     public DateTime Calendar { get; set; } = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Local);
     public string Folder { get; }
-    public BenchHost Host { get; }
+    public new BenchHost Host => (BenchHost)base.Host;
     public ScriptedPlatform Platform { get; } = new();
-    public Run Run { get; }
-    public List<string> Lines { get; } = [];
 
     public int Count(string line) => Lines.Count(l => l == line);
-
-    public T Spawn<T>(Action<T>? setup = null, string name = "Test")
-        where T : Component, new()
-    {
-        var node = new Node(name);
-        var component = node.Add(new T());
-        setup?.Invoke(component);
-        Run.Place(node);
-        return component;
-    }
-
-    public void Frames(int count = 1, float seconds = FrameSeconds)
-    {
-        for (int i = 0; i < count; i++)
-            Run.Frame(seconds);
-    }
 
     public void PressBack()
     {
@@ -60,10 +34,9 @@ sealed class ToolRun : IDisposable
         Frames();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Run.Dispose();
-        scope.Dispose();
+        base.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -32,7 +32,6 @@ public class ChainTests
     {
         using var island = new IslandRun(Chained);
         island.SetGrass(100);
-        long experienceBefore = island.Save.progression.playerExperience;
         var stand = island.StepOn("C_Pier");
         island.RunFor(2.5f);
         island.StepOff(stand);

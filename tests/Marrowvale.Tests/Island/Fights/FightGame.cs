@@ -34,19 +34,8 @@ static class FightGame
             {
                 save.progression.level = SecondWorld;
                 save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
-                foreach (var name in built)
-                    save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
-                save.dragonProgression.dragonInfos.Add(
-                    new SaveContainer.DragonInfo
-                    {
-                        dragonName = Companion,
-                        isUnlocked = true,
-                        lifeLevel = statLevels,
-                        forceLevel = statLevels,
-                    }
-                );
-                save.dragonProgression.currentDragonName = Companion;
-                save.dragonProgression.lastCurrentDragonName = Companion;
+                save.Unlock(built);
+                save.Companion(Companion, statLevels);
                 prepare?.Invoke(save);
             },
             dataFolder: folder
@@ -55,15 +44,7 @@ static class FightGame
         return game;
     }
 
-    public static void WaitForWorld(this TestGame game)
-    {
-        game.RunUntil(
-            () => WorldLevel.Instance != null && GamePlayer.Instance != null && Dragon.PlayerDragon != null,
-            seconds: 10,
-            "the second world with a companion"
-        );
-        game.RunFor(0.5f);
-    }
+    public static void WaitForWorld(this TestGame game) => game.WaitForCompanion("the second world with a companion");
 
     public static Platform Plate(this TestGame game, string name) =>
         game.Read(() => WorldLevel.Instance!.platformList.Find(p => p.FirstName == name)!);

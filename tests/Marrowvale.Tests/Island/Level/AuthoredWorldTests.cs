@@ -17,8 +17,7 @@ public class AuthoredWorldTests
         var game = TestGame.Launch(save =>
         {
             save.progression.currentTutorialStepNewOnboarding = LevelRules.OnboardingFinished;
-            foreach (var name in built)
-                save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
+            save.Unlock(built);
             prepare(save);
         });
         game.WaitForWorld();

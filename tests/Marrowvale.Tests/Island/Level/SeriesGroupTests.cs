@@ -1,5 +1,6 @@
 using Marrowvale.Game.Framework;
 using Marrowvale.Game.Island;
+using Marrowvale.Playtest;
 using static Marrowvale.Game.Island.Build.eState;
 
 namespace Marrowvale.Tests.Island.Level;
@@ -31,8 +32,7 @@ public class SeriesGroupTests
     {
         using var island = new IslandRun(TestWorlds.Series, save =>
         {
-            foreach (var name in new[] { "S_A", "S_B" })
-                save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
+            save.Unlock(["S_A", "S_B"]);
         });
         Assert.Equal(1, island.Level.currentBuildGroupIndex);
         Assert.Equal(Constructible, island.Build("S_C").state);

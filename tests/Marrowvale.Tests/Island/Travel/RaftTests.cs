@@ -51,16 +51,7 @@ public class RaftTests
     public void A_kill_at_any_moment_of_the_departure_relaunches_playable_with_the_raft_paid_once(float after)
     {
         using var game = AtRaft();
-        var raft = game.Build<BuildRaftTutorial>("L0_Raft");
-        game.StepOnStand(raft);
-        game.RunUntil(() => raft.IsBuilt, seconds: 5, "the raft paid");
-        game.RunFor(after);
-        game.Kill();
-
-        using var again = TestGame.Launch(dataFolder: game.DataFolder);
-        again.WaitForWorld();
-        again.RunFor(1);
-        again.AssertPlayable();
+        using var again = game.KilledMidVoyage(game.Build<BuildRaftTutorial>("L0_Raft"), after);
         var save = again.Save;
         var record = save.buildInfos.Find(b => b.buildName == "L0_Raft");
         long paid =

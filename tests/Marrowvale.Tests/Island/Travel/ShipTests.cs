@@ -131,16 +131,7 @@ public class ShipTests
     public void A_kill_at_any_moment_of_the_voyage_relaunches_playable_with_the_ship_paid_once(float after)
     {
         using var game = AtShip();
-        var ship = game.Build<BuildShip>("L1_Ship");
-        game.StepOnStand(ship);
-        game.RunUntil(() => ship.IsBuilt, seconds: 5, "the ship paid");
-        game.RunFor(after);
-        game.Kill();
-
-        using var again = TestGame.Launch(dataFolder: game.DataFolder);
-        again.WaitForWorld();
-        again.RunFor(1);
-        again.AssertPlayable();
+        using var again = game.KilledMidVoyage(game.Build<BuildShip>("L1_Ship"), after);
         var save = again.Save;
         var record = save.buildInfos.Find(b => b.buildName == "L1_Ship")!;
         long paid = ShipPrice - (record.isUnlock ? 0 : record.price);

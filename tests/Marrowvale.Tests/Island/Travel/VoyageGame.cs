@@ -46,8 +46,7 @@ static class VoyageGame
             folder
         );
 
-    static void Built(SaveContainer save, string name) =>
-        save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
+    static void Built(SaveContainer save, string name) => save.Unlock([name]);
 
     static TestGame Start(Action<SaveContainer> prepare, string? folder)
     {
@@ -56,15 +55,7 @@ static class VoyageGame
         return game;
     }
 
-    public static void WaitForWorld(this TestGame game)
-    {
-        game.RunUntil(
-            () => WorldLevel.Instance != null && GamePlayer.Instance != null,
-            seconds: 10,
-            "a world and a player"
-        );
-        game.RunFor(0.5f);
-    }
+    public static void WaitForWorld(this TestGame game) => game.WaitForIsland("a world and a player");
 
     public static T Build<T>(this TestGame game, string name)
         where T : Build => game.Read(() => (T)WorldLevel.Instance!.GetBuildWithName(name)!);
@@ -76,6 +67,24 @@ static class VoyageGame
             Assert.NotNull(build.constructionStand);
             build.PlayConstructionAction();
         });
+
+    /// <summary>
+    /// Pays the boat from its stand, kills the game <paramref name="after"/> seconds into the voyage and relaunches
+    /// it from what was stored: answers the new game, playable.
+    /// </summary>
+    public static TestGame KilledMidVoyage(this TestGame game, Build boat, float after)
+    {
+        game.StepOnStand(boat);
+        game.RunUntil(() => boat.IsBuilt, seconds: 5, "the boat paid");
+        game.RunFor(after);
+        game.Kill();
+
+        var again = TestGame.Launch(dataFolder: game.DataFolder);
+        again.WaitForWorld();
+        again.RunFor(1);
+        again.AssertPlayable();
+        return again;
+    }
 
     public static int WorldIndex(this TestGame game) => game.Read(() => WorldLevel.Instance?.levelIndex ?? -1);
 

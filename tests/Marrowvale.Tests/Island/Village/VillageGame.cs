@@ -21,8 +21,7 @@ static class VillageGame
             save =>
             {
                 save.progression.level = SecondWorld;
-                foreach (var name in built)
-                    save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
+                save.Unlock(built);
                 prepare?.Invoke(save);
             },
             skipStartScreen: false

@@ -119,15 +119,8 @@ static class OnboardingGame
         return game;
     }
 
-    public static void WaitForOnboarding(this TestGame game)
-    {
-        game.RunUntil(
-            () => WorldLevel.Instance != null && GamePlayer.Instance != null && Tutorial.Instance != null,
-            seconds: 10,
-            "the onboarding's world"
-        );
-        game.RunFor(0.5f);
-    }
+    public static void WaitForOnboarding(this TestGame game) =>
+        game.WaitForIsland("the onboarding's world", () => Tutorial.Instance != null);
 
     /// <summary>
     /// The forced upgrade as a player takes it: the dragon button the HUD points at, then the life and the force

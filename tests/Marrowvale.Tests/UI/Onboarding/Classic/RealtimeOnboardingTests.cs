@@ -28,7 +28,7 @@ public sealed class RealtimeOnboardingTests
 
     static TestGame Launch(string? folder = null)
     {
-        var game = TestGame.Launch(dataFolder: folder, settings: RealtimeGame.Switches);
+        var game = TestGame.Launch(dataFolder: folder, settings: SaveSetup.Realtime);
         AwaitWorld(game);
         return game;
     }
@@ -98,7 +98,7 @@ public sealed class RealtimeOnboardingTests
                 );
             },
             folder,
-            settings: RealtimeGame.Switches
+            settings: SaveSetup.Realtime
         );
         AwaitWorld(game);
         var stand = game.Read(() => Instance!.buildTutorial!);

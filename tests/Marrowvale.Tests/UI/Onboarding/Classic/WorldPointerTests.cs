@@ -31,8 +31,7 @@ public class WorldPointerTests
             save.progression.totalCoins = totalCoins;
             save.dragonProgression.dragonInfos.Add(new() { dragonName = ClassicPlay.FirstDragon, isUnlocked = true });
             save.dragonProgression.currentDragonName = ClassicPlay.FirstDragon;
-            foreach (var name in built ?? Onboarded)
-                save.buildInfos.Add(new SaveContainer.BuildInfo { buildName = name, isUnlock = true });
+            save.Unlock(built ?? Onboarded);
         });
 
     static T? Pointer<T>(TestGame game)

@@ -3,23 +3,13 @@ using Marrowvale.Content.Models.Boats;
 using Marrowvale.Content.Models.Figures;
 using Marrowvale.Content.Models.Village;
 using Marrowvale.Engine.Graphics;
+using static Marrowvale.Tests.Content.Models.DrawnParts;
 
-namespace Marrowvale.Tests.Content.Village;
+namespace Marrowvale.Tests.Content.Models.Village;
 
 public class VillageModelTests
 {
     public static TheoryData<string> Names => [.. VillageCatalog.All.Select(e => e.Name)];
-
-    static IEnumerable<(Mesh Mesh, Matrix4x4 World)> Drawn(Node root) =>
-        root.SelfAndDescendants()
-            .Where(n => n.ActiveInHierarchy)
-            .SelectMany(n => n.Components.OfType<MeshRenderer>().Select(r => (r.Mesh!, n.WorldMatrix)));
-
-    static (float Low, float High) Heights(Node root)
-    {
-        var ys = Drawn(root).SelectMany(p => p.Mesh.Vertices.Select(v => Vector3.Transform(v.Position, p.World).Y));
-        return (ys.Min(), ys.Max());
-    }
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -30,24 +20,9 @@ public class VillageModelTests
         var parts = Drawn(root).ToList();
         Assert.InRange(parts.Sum(p => p.Mesh.Triangles), 1, entry.TriangleBudget);
 
-        int faces = 0,
-            agreeing = 0;
-        foreach (var (mesh, _) in parts)
-        {
-            Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.Vertices.Count - 1));
-            for (int t = 0; t < mesh.Indices.Count; t += 3)
-            {
-                Vertex a = mesh.Vertices[mesh.Indices[t]],
-                    b = mesh.Vertices[mesh.Indices[t + 1]],
-                    c = mesh.Vertices[mesh.Indices[t + 2]];
-                var face = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
-                if (face.LengthSquared() < 1e-10f)
-                    continue;
-                faces++;
-                if (Vector3.Dot(a.Normal + b.Normal + c.Normal, face) > 0)
-                    agreeing++;
-            }
-        }
+        var windings = parts.Select(p => Winding(p.Mesh)).ToList();
+        int faces = windings.Sum(w => w.Faces),
+            agreeing = windings.Sum(w => w.Agreeing);
         Assert.True(agreeing >= faces * .97f, $"{name}: {faces - agreeing} of {faces} faces turned inward");
 
         foreach (var point in entry.Points)

@@ -3,7 +3,7 @@ using Marrowvale.Content.Models.Creatures;
 using Marrowvale.Engine.Animation;
 using Marrowvale.Engine.Graphics;
 
-namespace Marrowvale.Tests.Content.Creatures;
+namespace Marrowvale.Tests.Content.Models.Creatures;
 
 public class CreatureCatalogTests
 {

@@ -2,7 +2,7 @@ using Marrowvale.Content.Models.Land;
 using Marrowvale.Content.Worlds.Islet;
 using Marrowvale.Engine.Graphics;
 
-namespace Marrowvale.Tests.Content.Models;
+namespace Marrowvale.Tests.Content.Worlds;
 
 public class IsletWorldTests
 {

@@ -3,7 +3,7 @@ using Marrowvale.Engine.Widgets;
 using Marrowvale.Game.Island;
 using Marrowvale.Playtest;
 
-namespace Marrowvale.Tests.Content.Kit;
+namespace Marrowvale.Tests.Content.Screens.Kit;
 
 public class LabelSpacingTests
 {

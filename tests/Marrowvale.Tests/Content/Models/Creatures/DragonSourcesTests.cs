@@ -2,7 +2,7 @@ using Marrowvale.Content.Models.Creatures;
 using Marrowvale.Content.Worlds;
 using Marrowvale.Game.Dragons;
 
-namespace Marrowvale.Tests.Content.Creatures;
+namespace Marrowvale.Tests.Content.Models.Creatures;
 
 /// <summary>Every dragon of the roster can be had: each has at least one way into the player's hands.</summary>
 public class DragonSourcesTests

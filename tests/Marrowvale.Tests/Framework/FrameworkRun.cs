@@ -3,16 +3,19 @@ using Marrowvale.Game.Framework;
 namespace Marrowvale.Tests.Framework;
 
 /// <summary>A bare run with one empty scene and a fresh save, for testing framework services on their own.</summary>
-sealed class FrameworkRun : IDisposable
+class FrameworkRun : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
     readonly Run.Scope scope;
 
     public FrameworkRun(int width = 540, int height = 960)
+        : this(new HeadlessHost(width, height), seed: 7) { }
+
+    protected FrameworkRun(HeadlessHost host, int seed)
     {
-        Host = new HeadlessHost(width, height);
-        Run = new Run(Host, seed: 7) { FaultsAreFatal = true, LogSink = (_, line) => Lines.Add(line) };
+        Host = host;
+        Run = new Run(Host, seed) { FaultsAreFatal = true, LogSink = (_, line) => Lines.Add(line) };
         scope = Run.Enter();
         Run.OpenScene(new SceneDefinition("Test", 0, _ => []), additive: false);
         SaveManager.saveContainer = new SaveContainer();
@@ -39,7 +42,7 @@ sealed class FrameworkRun : IDisposable
             Run.Frame(seconds);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Run.Dispose();
         scope.Dispose();
