@@ -44,6 +44,10 @@ public sealed class LevelUpLabel : Component
         var captionNode = node.AddChild(PlayerLevelUp.LabelChildName);
         captionNode.LocalPosition = new Vector3(0, -CaptionBelow, 0);
         label.caption = captionNode.Add(new WorldText(CaptionSize, 0xFFFFFF));
+        // The space the two pass through, from the caption where it starts to the figures where they end, is kept
+        // clear for the whole showing: the dragons' levels step out of it once, not again as the text pops and rises.
+        label.caption.KeepClearAt(0, 1);
+        label.level.KeepClearAt(Rise, 1 + PopGrowth);
         return node.Add(new PlayerLevelUp { levelTMPro = label.level, animator = _ => label.Play() });
     }
 
@@ -86,6 +90,10 @@ public sealed class WorldText(float size, uint color) : Component, IWorldTextLab
     Label? label;
     WorldAnchor? anchor;
 
+    /// <summary>Room held clear for the text at a height and size of its own, while the text shows.</summary>
+    Node? room;
+    float roomScale = 1;
+
     public string Text
     {
         get => label?.Text ?? "";
@@ -104,12 +112,24 @@ public sealed class WorldText(float size, uint color) : Component, IWorldTextLab
     {
         label = WorldLabels.Add(Node, Vector3.Zero, size);
         label.Color = Color.Hex(color);
-        // Made empty, the label's box would shrink its text to the smallest size; the text sets its own size here.
-        label.AutoShrink = false;
         label.Node.Widget().Size = new Vector2(size * BoxWidthInLetters, size * BoxHeightInLines);
         anchor = label.Node.Get<WorldAnchor>();
         // The dragons' levels step out of its way while it shows.
         LabelSpacing.Avoid(label.Widget);
+    }
+
+    /// <summary>
+    /// While the text shows, the labels that step out of its way also keep clear of it risen by
+    /// <paramref name="lift"/> and grown by <paramref name="scale"/>.
+    /// </summary>
+    public void KeepClearAt(float lift, float scale)
+    {
+        if (room != null)
+            return;
+        roomScale = scale;
+        room = WorldLabels.AddWidget(Node, new Vector3(0, lift, 0), 0, 0);
+        room.SetActive(false);
+        LabelSpacing.Avoid(room.Widget());
     }
 
     /// <summary>Shows the text at <paramref name="alpha"/>, grown by <paramref name="scale"/>, risen by
@@ -124,11 +144,21 @@ public sealed class WorldText(float size, uint color) : Component, IWorldTextLab
         label.FontSize = size * scale;
         if (anchor != null)
             anchor.LocalOffset = new Vector3(0, lift, 0);
+        if (room != null)
+        {
+            bool shows = alpha > 0 && label.Text.Length > 0;
+            room.SetActive(shows);
+            // Measured at whatever size the text shows now.
+            if (shows)
+                room.Widget().Size = label.PreferredSize * (roomScale / scale);
+        }
     }
 
     protected override void OnDestroy()
     {
         if (label is { IsDestroyed: false })
             Run.Destroy(label.Node);
+        if (room is { IsDestroyed: false })
+            Run.Destroy(room);
     }
 }

@@ -133,6 +133,13 @@ public static class FightPlates
     /// <summary>Puffs of the ring stand about this far apart.</summary>
     const float FogSpacing = 2.1f;
 
+    /// <summary>
+    /// A hexagon plate's sides are short: its ring is of smaller puffs, closer together, so that it reads as a ring
+    /// along the edge rather than as a few large tufts on the corners.
+    /// </summary>
+    const float HexagonPuffSize = 0.65f,
+        HexagonFogSpacing = 1.25f;
+
     /// <summary>The ring's trigger reaches this far past the plate's edge and this high.</summary>
     const float FogTriggerMargin = 0.8f,
         FogTriggerHeight = 3;
@@ -157,7 +164,7 @@ public static class FightPlates
         foreach (var (point, k) in FogPoints(half - FogInset, hexagon).Select((p, k) => (p, k)))
         {
             // Each puff a little turned and sized its own way, so the ring does not read as a row of copies.
-            float size = 0.85f + 0.3f * ((k * 7 % 5) / 4f);
+            float size = (0.85f + 0.3f * ((k * 7 % 5) / 4f)) * (hexagon ? HexagonPuffSize : 1);
             ring.Part(
                 $"Puff{k}",
                 new Vector3(point.X, top, point.Y),
@@ -182,7 +189,8 @@ public static class FightPlates
                 b = start + (c + 1) * MathF.Tau / corners;
             var from = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
             var to = new Vector2(MathF.Cos(b), MathF.Sin(b)) * radius;
-            int steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / FogSpacing));
+            float spacing = hexagon ? HexagonFogSpacing : FogSpacing;
+            int steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / spacing));
             for (int i = 0; i < steps; i++)
                 yield return Vector2.Lerp(from, to, i / (float)steps);
         }

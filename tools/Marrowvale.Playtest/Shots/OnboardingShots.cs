@@ -13,11 +13,13 @@ static class OnboardingShots
     {
         // The raft island with the raft's price in grass: an arrow at the edge leads to the raft, and near it the
         // pointer stands over the raft's stand.
-        Shot(pictures, Path.Combine(folder, "onboarding-raft-edge.png"), save => save.progression.grass = 100);
+        Shot(pictures, Path.Combine(folder, "onboarding-raft-edge.png"), save =>
+            save.progression.grass = VoyageShots.RaftPrice
+        );
         Shot(
             pictures,
             Path.Combine(folder, "onboarding-raft.png"),
-            save => save.progression.grass = 100,
+            save => save.progression.grass = VoyageShots.RaftPrice,
             game => game.Do(() => Game.Island.Player.Instance!.Node.Position = new Vector3(5, 0.25f, 6.5f))
         );
         // The second island after the first fight: the second fight plate lies off the screen, and the arrow at the

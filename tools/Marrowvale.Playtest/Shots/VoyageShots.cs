@@ -10,6 +10,9 @@ namespace Marrowvale.Playtest.Shots;
 /// </summary>
 static class VoyageShots
 {
+    /// <summary>What the first world's raft costs in grass, held at the start of the pictures that need it.</summary>
+    public const long RaftPrice = 380;
+
     /// <summary>From the raft's completion: aboard and under sail, well out from the quay.</summary>
     const float DepartureSeconds = 3;
 

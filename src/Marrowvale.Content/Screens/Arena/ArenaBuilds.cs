@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marrowvale.Content.Models.Land;
 using Marrowvale.Content.Worlds;
 using Marrowvale.Engine.Physics;
@@ -68,7 +69,7 @@ public static class ArenaBuilds
         }
     }
 
-    /// <summary>The level label reads "Lv. 10" where the rules write the bare level.</summary>
+    /// <summary>The level label reads as every level in the game does ("等级 10") where the rules write the bare level.</summary>
     sealed class LevelText(ITextLabel shown) : ITextLabel
     {
         string text = "";
@@ -79,7 +80,7 @@ public static class ArenaBuilds
             set
             {
                 text = value;
-                shown.Text = $"Lv. {value}";
+                shown.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("player_level"), value);
             }
         }
 

@@ -18,8 +18,8 @@ public static class LabelSpacing
         public readonly List<Widget> Moving = [];
         public readonly List<Widget> Fixed = [];
 
-        /// <summary>Each label's text and its measured size, measured again only when the text changes.</summary>
-        public readonly Dictionary<Label, (string Text, Vector2 Size)> Sizes = [];
+        /// <summary>Each label's text and size and its measured box, measured again only when either changes.</summary>
+        public readonly Dictionary<Label, (string Text, float FontSize, Vector2 Size)> Sizes = [];
 
         // Kept from frame to frame, so spacing the labels makes no garbage.
         public readonly List<Label> Gone = [];
@@ -116,13 +116,17 @@ public static class LabelSpacing
         return ((low + high) / 2, half);
     }
 
-    /// <summary>A label's text at its size, measured again only when the text changes.</summary>
+    /// <summary>A label's text at its size, measured again only when the text or its size changes.</summary>
     static Vector2 SizeOf(Kept state, Label label)
     {
-        if (state.Sizes.TryGetValue(label, out var known) && known.Text == label.Text)
+        if (
+            state.Sizes.TryGetValue(label, out var known)
+            && known.Text == label.Text
+            && known.FontSize == label.FontSize
+        )
             return known.Size;
         var size = label.PreferredSize;
-        state.Sizes[label] = (label.Text, size);
+        state.Sizes[label] = (label.Text, label.FontSize, size);
         return size;
     }
 }

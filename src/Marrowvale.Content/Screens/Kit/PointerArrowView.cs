@@ -18,10 +18,11 @@ public sealed class PointerArrowView : Component
     const float EdgeArrowSize = 96;
 
     /// <summary>
-    /// The edge arrow keeps this far in from the edges, clear of the side buttons on the left, the counters and panel
-    /// at the top and the stick and the shockwave at the bottom.
+    /// The edge arrow's middle keeps this far in from the edges, the arrow clear of the side buttons on the left
+    /// (they reach 110 in; the arrow's box, turned and pulsing, up to 71 either side of its middle), the counters and
+    /// panel at the top and the stick and the shockwave at the bottom.
     /// </summary>
-    const float LeftInset = 150,
+    const float LeftInset = 185,
         RightInset = 60,
         TopInset = 300,
         BottomInset = 340;

@@ -73,6 +73,8 @@ public static class UiKit
         return panel;
     }
 
+    const float RibbonTextInset = 30;
+
     /// <summary>A coloured title slab with a swallow-tail at each end, holding a title; centred unless placed.</summary>
     public static Widget Ribbon(Node parent, float width, string title, Tone tone, float textSize = 46)
     {
@@ -90,7 +92,10 @@ public static class UiKit
                 )
             );
         face.Add(new Image(Sprite(piece.Name), ImageType.Sliced));
-        Label(strip, title, textSize, outline: tone.Line).Node.Widget().Stretch(new Padding(12, 12, 4, 14));
+        // Clear of the slab's rounded ends: a long title shrinks rather than running onto the rim.
+        Label(strip, title, textSize, outline: tone.Line)
+            .Node.Widget()
+            .Stretch(new Padding(RibbonTextInset, RibbonTextInset, 4, 14));
         return strip.Widget();
     }
 

@@ -17,6 +17,9 @@ public static class WorldLabels
     {
         var label = UiKit.Label(Layer(), "", size);
         label.RaycastTarget = false;
+        // Its box is measured from the empty text it is made with: fitting each later text into that box would shrink
+        // every price and level to the smallest size. Over the world nothing bounds a label, so it keeps its size.
+        label.AutoShrink = false;
         label.Node.Add(new WorldAnchor { Target = target, LocalOffset = offset });
         return label;
     }

@@ -16,6 +16,9 @@ public static class RedEnvelopeViews
         CashOutCloseName = "CashOutClose",
         HudButtonName = "CashOutHud";
 
+    /// <summary>The tip's middle, below the middle of the screen: just under the cash-out window's rim.</summary>
+    const float TipHeight = -580;
+
     const uint EnvelopeRed = 0xE8403A,
         EnvelopeGold = 0xFFD75A;
 
@@ -146,7 +149,9 @@ public static class RedEnvelopeViews
         root.Add(text);
         tips.canvas = text.Get<Canvas>();
         tips.canvasGroup = text.Add(new CanvasGroup());
-        var pill = text.AddWidget("Pill", 520, 100);
+        // Under the cash-out window, which it answers, so that it hides none of the window; risen, it still clears
+        // the window's lowest buttons.
+        var pill = text.AddWidget("Pill", 520, 100).At(0, TipHeight);
         var face = pill.AddChild("Face");
         face.Widget().Stretch(new Padding(-KitAtlas.Current.Piece("pill").Margin));
         face.Add(new Image(UiKit.Sprite("pill"), ImageType.Sliced) { RaycastTarget = false });

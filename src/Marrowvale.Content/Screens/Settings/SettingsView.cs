@@ -44,11 +44,13 @@ public static class SettingsView
         email.Node.Widget().Anchor(Align.Right).Sized(330, 40).At(-24, 0);
         screen.Email = email;
 
-        var more = UiKit.Button(body, Tone.Purple, Texts.Get("more_games"), () => { }, 260, 100, textSize: 34);
-        more.At(-135, -140);
+        // The more-games button shows only where the platform has more games: the row centres what is left.
+        var links = body.AddWidget("Links", RowWidth, 100).At(0, -140);
+        links.Add(new Row { Spacing = 10, ChildAlignment = Align.Center });
+        var more = UiKit.Button(links, Tone.Purple, Texts.Get("more_games"), () => { }, 260, 100, textSize: 34);
         screen.GDJC = more;
         var rate = UiKit.Button(
-            body,
+            links,
             Tone.Gold,
             Texts.Get("rate_us"),
             () => screen.DisplayPopupNotation(true),
@@ -57,7 +59,6 @@ public static class SettingsView
             icon: "star",
             textSize: 34
         );
-        rate.At(135, -140);
         rate.Node.Name = RateButtonName;
 
         var privacy = UiKit.Button(body, Tone.Grey, Texts.Get("privacy"), screen.OpenPrivacy, 250, 84, textSize: 28);

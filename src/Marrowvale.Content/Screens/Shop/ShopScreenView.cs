@@ -57,6 +57,7 @@ public static class ShopScreenView
             110
         );
         skins.Node.Name = SkinsButton;
+        skins.Node.Add(new FadedWhileLocked { button = skins, group = skins.Node.Add(new CanvasGroup()) });
         skins.Anchor(Align.Bottom).At(0, 36);
         ShopIcons.Icon(skins.Content!, "shirt", 64).At(-104, 4);
         screen.skinButton = skins;
@@ -160,5 +161,23 @@ public static class ShopScreenView
         chest.notification = badge;
         screen.timedGiftText = chest.priceText;
         return chest;
+    }
+}
+
+/// <summary>
+/// The skins button opens nothing until a second skin is owned: it shows faded meanwhile, so that it does not look
+/// like a button that fails to answer.
+/// </summary>
+public sealed class FadedWhileLocked : Component
+{
+    public const float LockedAlpha = 0.5f;
+
+    public Button? button;
+    public CanvasGroup? group;
+
+    protected override void OnLateUpdate()
+    {
+        if (button != null && group != null)
+            group.Alpha = button.Interactable ? 1 : LockedAlpha;
     }
 }

@@ -14,8 +14,11 @@ public sealed class SkinPreviewImage : Component
     const int TextureWidth = 384,
         TextureHeight = 480;
 
-    /// <summary>Where the camera stands from the figure's feet, level with its middle and looking at it.</summary>
-    static readonly Vector3 CameraPlace = new(0, 0.92f, -4.4f);
+    /// <summary>
+    /// Where the camera stands from the figure's feet, level with its middle: far enough back and to the side of the
+    /// blade that the figure and the scythe it holds out both fit the picture.
+    /// </summary>
+    static readonly Vector3 CameraPlace = new(-0.45f, 0.92f, -5f);
 
     const float FieldOfView = 30;
 

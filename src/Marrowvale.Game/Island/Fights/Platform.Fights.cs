@@ -48,7 +48,8 @@ public partial class Platform
         if (index >= dragonWaitingTargets.Length)
             return null;
         var spot = dragonWaitingTargets[index];
-        spot.LocalScale = Vector3.One;
+        // Behind its fog ring until the player walks in, as after any walk out of the ring.
+        spot.LocalScale = playerIsOnFightZone ? Vector3.One : Vector3.Zero;
         if (DragonManager.Instance?.GetDragonGameObject(dragonNameToFight) is not { } template)
             return null;
         var enemy = Run.Instantiate(template, spot).Get<Dragon>();

@@ -133,8 +133,9 @@ public sealed partial class Level
             if (!plate.isFightZone)
                 continue;
             plate.toDisableOnOtherFightParent?.SetActive(_show);
+            // Back from a duel, the waiting enemies of the plates the player stands outside stay behind their fog.
             foreach (var spot in plate.dragonWaitingTargets)
-                spot.LocalScale = Vector3.One;
+                spot.LocalScale = plate.playerIsOnFightZone ? Vector3.One : Vector3.Zero;
             if (_show && plate.playerIsOnFightZone)
                 plate.EntryFightPlatform();
             plate.SetWorldEnemyDragonInfo();

@@ -34,7 +34,12 @@ public sealed class TixianWin : HongbaoUI
         if (txtAmount != null)
             txtAmount.Text = string.Format(Invariant, HongbaoWin.AmountFormat, HongbaoData.inst.hongbaoAmount);
         if (txtUserId != null)
-            txtUserId.Text = UserIdPrefix + (core?.GetLsn() ?? "");
+        {
+            // Without a user number from the platform the line would print its bare prefix.
+            string lsn = core?.GetLsn() ?? "";
+            txtUserId.Text = UserIdPrefix + lsn;
+            txtUserId.Node.SetActive(lsn.Length > 0);
+        }
         if (btnJine != null)
             btnJine.IsOn = true;
         if (txtTixianJine != null)

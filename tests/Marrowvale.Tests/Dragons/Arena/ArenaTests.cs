@@ -149,6 +149,10 @@ public sealed class ArenaTests
         using var game = Launch(statLevels: 5, playerLevel: 9);
         var arena = Arena(game);
         Assert.True(game.Read(() => arena.levelLabelObject!.ActiveInHierarchy), "the level label waits");
+        Assert.Equal(
+            "等级 10",
+            game.Read(() => arena.levelLabelObject!.Get<Marrowvale.Content.Worlds.VillageLabel>()!.Text)
+        );
         Assert.False(game.Read(() => arena.buildActionParent!.ActiveSelf));
 
         // What a level-up does that the arena hears: the new level saved, then announced.

@@ -44,6 +44,12 @@ public sealed class FogRingTests
         using var game = FightGame.Launch(3, ["L1_Meadow", "L1_Orchard", "L1_Arena1"]);
         var plate = game.Plate("L1_Arena1");
         float Seen() => game.Read(() => plate.dragonWaitingTargets[0].LocalScale.X);
+        // From the first frame, and again after a duel elsewhere has hidden and shown the plates.
+        Assert.Equal(0, Seen(), 3);
+        game.Do(() => Game.Island.Level.Instance!.ShowPlatformsDisableOnOtherFightParent(false));
+        game.Do(() => Game.Island.Level.Instance!.ShowPlatformsDisableOnOtherFightParent(true));
+        game.RunFor(1);
+        Assert.Equal(0, Seen(), 3);
 
         game.WalkThrough(new Vector2(1, 8), new Vector2(5, 9), new Vector2(7.5f, 12.5f));
         game.RunFor(1);

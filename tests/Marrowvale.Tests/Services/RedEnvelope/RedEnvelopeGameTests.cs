@@ -32,6 +32,29 @@ public class RedEnvelopeGameTests
 
     static string Text(TestGame game, Func<Label?> label) => game.Read(() => label()!.Text);
 
+    static (Vector2 Low, Vector2 High) Box(Widget widget)
+    {
+        var (low, _, high, _) = widget.CanvasCorners;
+        return (Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+
+    /// <summary>The tip covers none of the window's texts and buttons.</summary>
+    static void AssertClear(TestGame game, HongbaoFloatTips tip, TixianWin window) =>
+        game.Do(() =>
+        {
+            var (low, high) = Box(tip.rising!.Widget());
+            var shown = new[] { window.txtAmount, window.txtUserId, window.txtTixianJine, window.txtDesc }
+                .Select(label => label!.Node)
+                .Concat(window.Node.GetAllInChildren<Button>().Select(button => button.Node))
+                .Where(node => node.ActiveInHierarchy);
+            foreach (var node in shown)
+            {
+                var (otherLow, otherHigh) = Box(node.Widget());
+                bool overlap = low.X < otherHigh.X && otherLow.X < high.X && low.Y < otherHigh.Y && otherLow.Y < high.Y;
+                Assert.False(overlap, $"the tip covers {node.Name}");
+            }
+        });
+
     [Fact]
     public void On_its_channel_the_new_player_takes_the_envelope_once_and_cashing_out_only_shows_a_tip()
     {
@@ -51,6 +74,11 @@ public class RedEnvelopeGameTests
         game.TapButton(RedEnvelopeViews.CashOutButtonName);
         var tip = game.Read(() => game.Run.FindFirst<HongbaoFloatTips>());
         Assert.Equal("余额不足30元", Text(game, () => tip!.txtMsg));
+        // The tip answers under the window and covers none of it, risen or not.
+        game.Step();
+        AssertClear(game, tip!, cashOut);
+        game.RunFor(TixianWin.TipSeconds + HongbaoFloatTips.FadeSeconds * 0.9f);
+        AssertClear(game, tip!, cashOut);
         game.RunFor(HongbaoFloatTips.FadeSeconds + TixianWin.TipSeconds + 0.1f);
         Assert.Null(game.Read(() => game.Run.FindFirst<HongbaoFloatTips>()));
         Assert.Equal(8.88f, game.Read(() => HongbaoData.inst.hongbaoAmount), 3);

@@ -56,4 +56,33 @@ public class SkinPanelTests
         game.RunFor(0.5f);
         Assert.False(game.Read(() => Preview(game).ActiveSelf), "the preview stays out after the shop closed");
     }
+
+    static float SkinsButtonAlpha(TestGame game) =>
+        game.Read(() =>
+            game
+                .Run.FindAll<Button>()
+                .Single(b => b.Node.Name == ShopScreenView.SkinsButton)
+                .Node.Get<CanvasGroup>()!
+                .Alpha
+        );
+
+    [Fact]
+    public void With_the_first_skin_alone_the_skins_button_shows_faded_and_opens_nothing_until_a_second_is_owned()
+    {
+        using var game = ShopGame.Launch();
+        game.Open("ShopButton", ScreenIAP.ScreenName);
+        game.Step();
+        Assert.Equal(FadedWhileLocked.LockedAlpha, SkinsButtonAlpha(game));
+        game.TapNode(ShopScreenView.SkinsButton);
+        game.RunFor(ScreenIAP.SkinPanelSeconds + 0.2f);
+        Assert.False(game.Read(() => Preview(game).ActiveSelf), "no panel opened");
+
+        game.Do(() =>
+        {
+            game.Save.skinInfos.Add(new SaveContainer.SkinInfo { skinName = ScreenIAP.UnicornSkin, isUnlocked = true });
+            ScreenIAP.Instance!.SetSkinButton();
+        });
+        game.Step();
+        Assert.Equal(1, SkinsButtonAlpha(game));
+    }
 }

@@ -106,4 +106,32 @@ public class SettingsGameTests
         game.RunFor(0.5f);
         Assert.False(game.Read(() => UIManager.Instance!.screens.First(s => s.screenName == "NotationScreen").IsShown));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("https://games.example/more")]
+    public void The_rating_button_stands_in_the_middle_alone_and_beside_more_games_when_there_are_some(string more)
+    {
+        var settings = SignInGameTests.OnChannel with
+        {
+            Publisher = SignInGameTests.OnChannel.Publisher with { moreGamesUrl = more },
+        };
+        using var game = TestGame.Launch(settings: settings);
+        Open(game);
+        var (rate, panel, moreShown) = game.Read(() =>
+        {
+            var screen = UIManager.Instance!.screens.OfType<ScreenSettings>().First();
+            var button = screen.Node.GetAllInChildren<Button>().First(b => b.Node.Name == SettingsView.RateButtonName);
+            return (
+                TestGame.ScreenCentre(button.Node.Widget()).X,
+                TestGame.ScreenCentre(screen.Node.FindDeep("Panel")!.Widget()).X,
+                screen.GDJC!.Node.ActiveInHierarchy
+            );
+        });
+        Assert.Equal(more.Length > 0, moreShown);
+        if (more.Length == 0)
+            Assert.Equal(panel, rate, 1);
+        else
+            Assert.True(rate > panel + 50, "the rating button stands right of more games");
+    }
 }
