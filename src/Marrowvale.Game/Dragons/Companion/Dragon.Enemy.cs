@@ -111,13 +111,18 @@ public sealed partial class Dragon
         if (currentEvolutionStep?.modelParent is not { } model)
             yield break;
         model.KillTweens();
-        model.LookAt(points[next].Position);
         float t = (float)Run.Random.NextDouble();
         var start = model.Position;
-        for (float s = 0; s < PatrolBlendSeconds; s += Time.DeltaTime)
+        var turnFrom = model.Rotation;
+        var facing = points[next].Position - start;
+        facing.Y = 0;
+        var turnTo = facing.Length() > PatrolNear ? Angles.LookRotation(facing, Vector3.UnitY) : turnFrom;
+        // The model turns to its first point while it blends onto the path, rather than snapping round.
+        for (float s = 0; s < Math.Max(PatrolBlendSeconds, PatrolTurnSeconds); s += Time.DeltaTime)
         {
             var on = Vector3.Lerp(points[current].Position, points[next].Position, t);
             model.Position = Vector3.Lerp(start, on, Math.Clamp(s / PatrolBlendSeconds, 0, 1));
+            model.Rotation = Quaternion.Slerp(turnFrom, turnTo, Math.Clamp(s / PatrolTurnSeconds, 0, 1));
             yield return Wait.Frame;
         }
         float speed = PatrolSpeedMin + (float)Run.Random.NextDouble() * (PatrolSpeedMax - PatrolSpeedMin);

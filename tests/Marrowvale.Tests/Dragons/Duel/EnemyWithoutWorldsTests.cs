@@ -56,4 +56,24 @@ public sealed class EnemyWithoutWorldsTests
             enemy.SetEnemyWorld(null, level, mark, 0, 0);
         Assert.All(Heights(enemy), y => Assert.Equal(height, y, 4));
     }
+
+    [Fact]
+    public void A_waiting_enemy_turns_to_its_path_over_a_second_rather_than_snapping_round()
+    {
+        using var run = new FrameworkRun();
+        var enemy = Enemy(run);
+        enemy.SetEnemyWorld(null, 10, new Node("Mark"), 0, 0);
+        var model = enemy.evolutionSteps![0].modelParent!;
+        var before = model.Rotation;
+
+        run.Frames(2);
+        // Both points lie a quarter turn from where the model faces: one frame may turn it only a little.
+        float firstTurn = Angle(before, model.Rotation);
+        Assert.InRange(firstTurn, 0.001f, 0.2f);
+
+        run.Frames(70);
+        Assert.InRange(Angle(before, model.Rotation), MathF.PI / 2 - 0.2f, MathF.PI / 2 + 0.2f);
+    }
+
+    static float Angle(Quaternion a, Quaternion b) => 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0, 1));
 }
