@@ -39,6 +39,23 @@ public sealed class GameApp : IDisposable
         return new GameApp(run);
     }
 
+    /// <summary>
+    /// Starts on other threads the work every launch does first that belongs to no run, each piece made once per
+    /// process: the interface's atlas, the world files and the sounds. A host calls it before it opens its window, so
+    /// the work goes on while the window and the device come up. A launch that reaches a piece before it is done waits
+    /// for it, and a mistake in a world file is thrown to the launch, as if the launch had read the file itself.
+    /// </summary>
+    public static void Prepare()
+    {
+        // What is made here is shared by every run, so it must not be made inside one.
+        using (ExecutionContext.SuppressFlow())
+        {
+            _ = Task.Run(Screens.Kit.KitAtlas.Prepare);
+            _ = Task.Run(Worlds.WorldCatalog.Prepare);
+            _ = Task.Run(Sounds.SoundLibrary.Prepare);
+        }
+    }
+
     /// <summary>One frame of <paramref name="seconds"/> of real time; fills <paramref name="drawList"/> when given.</summary>
     public void Frame(float seconds, DrawList? drawList = null) => Run.Frame(seconds, drawList);
 

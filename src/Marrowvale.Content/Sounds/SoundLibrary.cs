@@ -5,8 +5,8 @@ using static Marrowvale.Content.Sounds.Synth;
 namespace Marrowvale.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised from a short recipe. The effects are built fresh for each launch; it takes a
-/// few milliseconds and keeps no sample data between runs.
+/// Every sound of the game, synthesised from a short recipe. A clip never changes once made, so each is synthesised
+/// once per process, on first use or ahead of it (see <see cref="Prepare"/>), and shared by every run.
 /// </summary>
 public static class SoundLibrary
 {
@@ -57,26 +57,43 @@ public static class SoundLibrary
         (Fever, MakeFever, 1),
     ];
 
+    // After the recipes, which static fields are made in the order they are written.
+    static readonly Lazy<AudioClip>[] clips = [.. recipes.Select(r => new Lazy<AudioClip>(r.Build))];
+
     public static IEnumerable<string> Names => recipes.Select(r => r.Name);
+
+    /// <summary>Synthesises every clip not made yet; a run that asks for one meanwhile waits for that one.</summary>
+    public static void Prepare()
+    {
+        foreach (var clip in clips)
+            _ = clip.Value;
+    }
 
     /// <summary>The sound settings asset: one entry per named effect.</summary>
     public static SoundSettings BuildSettings() =>
         new()
         {
             Li_SoundEffects = recipes
-                .Select(r => new SoundManager.SoundEffect
-                {
-                    s_SoundEffectName = r.Name,
-                    Audio_Clip = r.Build(),
-                    volume = r.Volume,
-                })
+                .Select(
+                    (r, i) =>
+                        new SoundManager.SoundEffect
+                        {
+                            s_SoundEffectName = r.Name,
+                            Audio_Clip = clips[i].Value,
+                            volume = r.Volume,
+                        }
+                )
                 .ToList(),
         };
 
     /// <summary>One clip by name, for event sounds on world objects.</summary>
-    public static AudioClip Build(string name) =>
-        recipes.FirstOrDefault(r => r.Name == name).Build?.Invoke()
-        ?? throw new ArgumentException($"No sound is named \"{name}\". Known: {string.Join(", ", Names)}.");
+    public static AudioClip Build(string name)
+    {
+        int index = Array.FindIndex(recipes, r => r.Name == name);
+        return index >= 0
+            ? clips[index].Value
+            : throw new ArgumentException($"No sound is named \"{name}\". Known: {string.Join(", ", Names)}.");
+    }
 
     static float Note(int midi) => 440 * MathF.Pow(2, (midi - 69) / 12f);
 

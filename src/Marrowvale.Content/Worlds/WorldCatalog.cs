@@ -44,6 +44,9 @@ public static class WorldCatalog
 
     static string InFolder(string file) => Path.Combine(WorldLoader.Folder, file);
 
+    /// <summary>Reads and checks the files if no one has yet; a mistake is thrown again to whoever asks next.</summary>
+    public static void Prepare() => _ = loaded.Value;
+
     public static IReadOnlyList<WorldLoader.LoadedWorld> Worlds => loaded.Value.Campaign;
 
     /// <summary>The worlds loaded by name, in the order of <see cref="ByName"/>.</summary>

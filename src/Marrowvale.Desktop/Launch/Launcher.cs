@@ -67,6 +67,7 @@ public static class Launcher
     static unsafe int Start(LaunchOptions options, Action<LogLevel, string> log)
     {
         var settings = SettingsFile.Load(options.SettingsFile);
+        GameApp.Prepare();
         ChineseFont.Require();
         // SDL's own handlers would turn the signals into a quit event; the loop handles them itself.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");

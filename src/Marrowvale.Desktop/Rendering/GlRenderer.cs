@@ -88,6 +88,10 @@ public sealed unsafe class GlRenderer : IDisposable
     /// <summary>How many buffers and pictures went up to the GPU so far; a steady frame adds none.</summary>
     public int Uploads => cache.UploadCount + streamUploads;
 
+    /// <summary>How many pictures to draw into (the screen's, the camera textures') were made so far; a steady frame
+    /// makes none.</summary>
+    public int TargetsMade { get; private set; }
+
     /// <summary>Draw calls of the last frame, the shadow map's and the interface's included.</summary>
     public int DrawCalls { get; private set; }
 
@@ -111,13 +115,9 @@ public sealed unsafe class GlRenderer : IDisposable
         float scale = float.IsFinite(list.RenderScale)
             ? Math.Clamp(list.RenderScale, MinRenderScale, MaxRenderScale)
             : 1;
-        var screenTarget = Screen(
-            Math.Max(1, (int)MathF.Round(width * scale)),
-            Math.Max(1, (int)MathF.Round(height * scale)),
-            samples
-        );
-
-        bool screenStarted = false;
+        // The screen picture is taken only when a camera draws to the screen: a list that draws into textures alone
+        // (the start-up benchmark's) must not free and rebuild the window's multisampled picture every frame.
+        SceneTarget? screenTarget = null;
         foreach (var pass in list.Passes)
         {
             SceneTarget target;
@@ -130,10 +130,13 @@ public sealed unsafe class GlRenderer : IDisposable
             }
             else
             {
-                target = screenTarget;
                 // Whatever the first screen camera leaves uncovered must not show last frame's picture.
-                clearColour |= !screenStarted;
-                screenStarted = true;
+                clearColour |= screenTarget == null;
+                target = screenTarget ??= Screen(
+                    Math.Max(1, (int)MathF.Round(width * scale)),
+                    Math.Max(1, (int)MathF.Round(height * scale)),
+                    samples
+                );
             }
             DrawPass(pass, target, clearColour);
             passIndex++;
@@ -141,10 +144,10 @@ public sealed unsafe class GlRenderer : IDisposable
 
         foreach (var target in textureTargets.Values)
             target.Resolve();
-        screenTarget.Resolve();
+        screenTarget?.Resolve();
 
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, output);
-        if (screenStarted)
+        if (screenTarget != null)
         {
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, screenTarget.Resolved);
             gl.BlitFramebuffer(
@@ -448,6 +451,7 @@ public sealed unsafe class GlRenderer : IDisposable
         if (screen is { } current && current.Width == width && current.Height == height && current.Samples == samples)
             return current;
         screen?.Dispose();
+        TargetsMade++;
         return screen = new SceneTarget(gl, width, height, samples);
     }
 
@@ -462,6 +466,7 @@ public sealed unsafe class GlRenderer : IDisposable
             }
             target.Dispose();
         }
+        TargetsMade++;
         target = new SceneTarget(gl, texture.Width, texture.Height, samples) { LastUsed = frame };
         textureTargets[texture] = target;
         return target;

@@ -42,6 +42,9 @@ public sealed unsafe class OffscreenRenderer : IDisposable
     /// <summary>How many buffers and pictures went up to the GPU so far.</summary>
     public int Uploads => renderer.Uploads;
 
+    /// <summary>How many pictures to draw into the renderer has made so far; a steady frame makes none.</summary>
+    public int TargetsMade => renderer.TargetsMade;
+
     /// <summary>Draw calls and triangles of the last frame drawn, shadows and interface included.</summary>
     public (int DrawCalls, long Triangles) LastFrame => (renderer.DrawCalls, renderer.Triangles);
 

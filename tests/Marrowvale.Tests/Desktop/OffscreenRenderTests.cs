@@ -149,4 +149,36 @@ public class OffscreenRenderTests
             Assert.NotEqual(together, apart);
         }
     }
+
+    [Fact]
+    public void A_list_drawn_into_a_texture_alone_leaves_the_screen_picture_as_it_was()
+    {
+        OffscreenRenderer renderer;
+        try
+        {
+            renderer = new OffscreenRenderer();
+        }
+        catch (LaunchException unavailable)
+        {
+            Assert.Skip($"No OpenGL 3.3 context here: {unavailable.Message}");
+            return;
+        }
+        using (renderer)
+        {
+            var scene = Scene();
+            var pixels = renderer.Render(scene, Width, Height);
+            int made = renderer.TargetsMade;
+            // As the start-up benchmark draws between two frames of the game: one camera into a texture of its own,
+            // without anti-aliasing.
+            var bench = Scene();
+            bench.AntiAliasing = false;
+            bench.Passes[0].Target = new RenderTexture("bench", 32, 32);
+            renderer.Render(bench, Width, Height);
+            renderer.Render(bench, Width, Height);
+
+            Assert.Equal(pixels, renderer.Render(scene, Width, Height));
+            // The bench's texture, once; the screen's picture is neither freed nor made again.
+            Assert.Equal(made + 1, renderer.TargetsMade);
+        }
+    }
 }

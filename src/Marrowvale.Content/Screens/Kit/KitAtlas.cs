@@ -45,6 +45,9 @@ public sealed class KitAtlas
 
     public Texture Texture { get; }
 
+    /// <summary>Paints the pixels if no one has yet; a run that needs them meanwhile waits for them.</summary>
+    public static void Prepare() => _ = painted.Value;
+
     /// <summary>The current run's atlas, made (and its icons registered by name) on first use.</summary>
     public static KitAtlas Current => current.Value ??= new KitAtlas();
 
