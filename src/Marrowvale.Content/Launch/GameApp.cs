@@ -36,6 +36,7 @@ public sealed class GameApp : IDisposable
             Publisher.PublisherContent.Install(run, environment);
             run.OpenScene(Catalog.FirstScene, additive: false);
         }
+        CodeWarmUp.Start(typeof(Run).Assembly, typeof(SaveManager).Assembly, typeof(GameApp).Assembly);
         return new GameApp(run);
     }
 

@@ -42,6 +42,10 @@ public sealed partial class NavSurface
     readonly List<NavShape> shapes = [];
     readonly Dictionary<(int X, int Z), List<NavTriangle>> tiles = [];
     readonly HashSet<(int X, int Z)> dirty = [];
+
+    // The shapes each tile was last built from, in the order they were added: a tile marked again whose shapes are
+    // the same, as when a plate is shown and at once shrunk to nothing for its growth, needs no rebuild.
+    readonly Dictionary<(int X, int Z), NavShape[]> builtFrom = [];
     internal readonly List<NavAgent> Agents = [];
     float agentRadius = 0.35f;
 
@@ -139,6 +143,8 @@ public sealed partial class NavSurface
 
     void MarkAll()
     {
+        // A new radius changes every tile, whatever its shapes.
+        builtFrom.Clear();
         foreach (var key in tiles.Keys)
             dirty.Add(key);
         foreach (var shape in shapes)
@@ -159,41 +165,60 @@ public sealed partial class NavSurface
     {
         if (dirty.Count == 0)
             return;
-        var keys = dirty.ToList();
+        var keys = new List<(int X, int Z)>(dirty.Count);
+        foreach (var key in dirty)
+            if (BuildTile(key))
+                keys.Add(key);
         dirty.Clear();
-        foreach (var key in keys)
-            BuildTile(key);
+        // A tile left as it was keeps its links; the rebuilt tiles beside it link to it from their side.
         foreach (var key in keys)
             LinkTile(key);
     }
 
-    void BuildTile((int X, int Z) key)
+    /// <summary>The shapes that can reach into a tile: those whose outline, grown by the erosion, meets it.</summary>
+    NavShape[] ShapesNear(Envelope grown)
     {
+        var near = new List<NavShape>();
+        foreach (var shape in shapes)
+            if (!shape.Outline.IsEmpty && shape.Outline.EnvelopeInternal.Intersects(grown))
+                near.Add(shape);
+        return [.. near];
+    }
+
+    /// <summary>Builds a marked tile again; answers false when its shapes are those it was built from.</summary>
+    bool BuildTile((int X, int Z) key)
+    {
+        var tile = TileBox(key);
+        var grown = new Envelope(tile);
+        grown.ExpandBy(agentRadius * 2 + 1e-3);
+        var near = ShapesNear(grown);
+        // A tile never built was built from nothing; one that holds triangles but is reached by nothing goes.
+        var before = builtFrom.GetValueOrDefault(key, []);
+        if (before.AsSpan().SequenceEqual(near) && (near.Length > 0 || !tiles.ContainsKey(key)))
+            return false;
+        builtFrom[key] = near;
         TilesBuilt++;
         if (tiles.Remove(key, out var old))
             foreach (var neighbour in Neighbours(key))
                 if (tiles.TryGetValue(neighbour, out var list))
                     foreach (var triangle in list)
                         triangle.Portals.RemoveAll(p => p.Neighbour.Tile == key);
-        var tile = TileBox(key);
-        var grown = new Envelope(tile);
-        grown.ExpandBy(agentRadius * 2 + 1e-3);
-        var grounds = shapes.Where(s => !s.IsObstacle && s.Outline.EnvelopeInternal.Intersects(grown)).ToList();
+        var grounds = near.Where(s => !s.IsObstacle).ToList();
         if (grounds.Count == 0)
-            return;
+            return true;
         Geometry walk = UnaryUnionOp.Union(grounds.Select(s => (Geometry)s.Outline).ToList());
         // Erode the whole neighbourhood, not the tile, so that tile edges stay where they are.
         if (agentRadius > 0)
             walk = walk.Buffer(-agentRadius);
         walk = walk.Intersection(factory.ToGeometry(tile));
-        var obstacles = shapes.Where(s => s.IsObstacle && s.Outline.EnvelopeInternal.Intersects(grown)).ToList();
+        var obstacles = near.Where(s => s.IsObstacle).ToList();
         if (obstacles.Count > 0)
         {
             var blocked = UnaryUnionOp.Union(obstacles.Select(s => (Geometry)s.Outline).ToList());
             walk = walk.Difference(agentRadius > 0 ? blocked.Buffer(agentRadius, 2) : blocked);
         }
         if (walk.IsEmpty)
-            return;
+            return true;
         var triangles = new List<NavTriangle>();
         var result = ConstrainedDelaunayTriangulator.Triangulate(walk);
         for (int i = 0; i < result.NumGeometries; i++)
@@ -206,6 +231,7 @@ public sealed partial class NavSurface
         }
         LinkInside(triangles);
         tiles[key] = triangles;
+        return true;
     }
 
     static Vector3 Point(Coordinate c, float height) => new((float)c.X, height, (float)c.Y);

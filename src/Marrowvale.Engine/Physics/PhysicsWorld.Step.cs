@@ -88,10 +88,7 @@ public sealed partial class PhysicsWorld
             return;
         collider.SyncedVersion = version;
         if (!ScaleMatches(node.LossyScale, collider.ShapeScale))
-        {
-            Detach(collider);
-            Attach(collider);
-        }
+            Rescale(collider);
         else if (collider.Body is { } body)
         {
             body.Position = node.Position.ToJ();

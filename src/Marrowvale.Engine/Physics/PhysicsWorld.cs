@@ -220,6 +220,39 @@ public sealed partial class PhysicsWorld
             rigidbody!.Apply();
     }
 
+    /// <summary>
+    /// New shapes at the node's new scale. A body of the collider's own is kept and only its shapes change: a
+    /// growing or shrinking collider would otherwise make a whole new body every step of its growth.
+    /// </summary>
+    void Rescale(Collider collider)
+    {
+        if (collider.Body is not { IsValid: true } body || !collider.OwnsBody)
+        {
+            Detach(collider);
+            Attach(collider);
+            return;
+        }
+        foreach (var shape in collider.Shapes)
+        {
+            owners.Remove(shape);
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        collider.Shapes.Clear();
+        var node = collider.Node;
+        var scale = node.LossyScale;
+        collider.ShapeScale = scale;
+        shapeBuffer.Clear();
+        collider.BuildShapes(shapeBuffer, scale);
+        body.Position = node.Position.ToJ();
+        body.Orientation = node.Rotation.ToJ();
+        foreach (var shape in shapeBuffer)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owners[shape] = collider;
+            collider.Shapes.Add(shape);
+        }
+    }
+
     void Detach(Collider collider)
     {
         foreach (var shape in collider.Shapes)

@@ -78,13 +78,37 @@ public sealed class Preferences
     /// <exception cref="UnauthorizedAccessException">The folder is not ours to write.</exception>
     public void Save()
     {
-        if (!changed)
+        if (TakeChanges() is not { } bytes)
             return;
+        try
+        {
+            AtomicFile.Write(FilePath, bytes);
+        }
+        catch
+        {
+            changed = true;
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The whole file as it stands now when anything changed since the last write, for a writer elsewhere to put on
+    /// disk with <see cref="AtomicFile.Write"/> at <see cref="FilePath"/>; the values count as written from here on.
+    /// A writer that fails calls <see cref="KeepUnwritten"/>, so that the next save tries again.
+    /// </summary>
+    /// <exception cref="IOException">A file that did not read and has no copy must not be written over.</exception>
+    public byte[]? TakeChanges()
+    {
+        if (!changed)
+            return null;
         if (mustNotOverwrite)
             throw new IOException($"{FilePath} did not read and has no copy; it is left as it is.");
-        AtomicFile.Write(FilePath, Serialize());
         changed = false;
+        return Serialize();
     }
+
+    /// <summary>A write of what <see cref="TakeChanges"/> gave failed: the next save writes again.</summary>
+    public void KeepUnwritten() => changed = true;
 
     void Set(string key, object value)
     {

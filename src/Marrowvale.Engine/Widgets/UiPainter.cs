@@ -121,12 +121,28 @@ internal static class UiDrawer
             return;
         var toPixels = parentToPixels;
         var rect = parentRect;
-        if (node.Get<Widget>() is { Enabled: true } widget)
+        // One walk over the node's components for the three kinds that shape what it draws, the first of each
+        // as a lookup by kind finds it: every widget of the screen comes here every frame.
+        Widget? widget = null;
+        CanvasGroup? group = null;
+        ClipRect? clipRect = null;
+        foreach (var component in node.ComponentList)
+        {
+            if (component.IsDestroyed)
+                continue;
+            if (component is Widget w)
+                widget ??= w;
+            else if (component is CanvasGroup g)
+                group ??= g;
+            else if (component is ClipRect c)
+                clipRect ??= c;
+        }
+        if (widget is { Enabled: true })
         {
             (var local, rect) = widget.Resolve(parentRect);
             toPixels = local * parentToPixels;
         }
-        if (node.Get<CanvasGroup>() is { Enabled: true } group)
+        if (group is { Enabled: true })
             alpha *= group.Alpha;
         if (alpha <= 0.001f)
             return;
@@ -136,7 +152,7 @@ internal static class UiDrawer
         foreach (var component in node.ComponentList)
             if (component is Graphic { Enabled: true, IsDestroyed: false } graphic)
                 graphic.Draw(painter, rect);
-        if (node.Get<ClipRect>() is { Enabled: true })
+        if (clipRect is { Enabled: true })
             clip = Intersect(clip, Bounds(rect, toPixels));
         for (int i = 0; i < node.ChildCount; i++)
             Visit(node.GetChild(i), toPixels, rect, alpha, clip, painter);

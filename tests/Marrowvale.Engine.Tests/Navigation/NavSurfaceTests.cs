@@ -70,6 +70,31 @@ public class NavSurfaceTests
     }
 
     [Fact]
+    public void A_plate_shown_and_shrunk_to_nothing_at_once_rebuilds_nothing_until_it_grows()
+    {
+        var (run, surface) = Field();
+        using var owner = run;
+        var corners = new List<Vector3>();
+        var beyond = new Vector3(15, 0, 24);
+        Assert.False(surface.SamplePosition(beyond, 0.5f, out _));
+        int built = surface.TilesBuilt;
+
+        // As a completed plate does: switched on at full size, then at once taken again at no size for its growth.
+        var full = surface.AddRectangle(new Vector3(15, 0, 24), new Vector2(10, 10), 0);
+        surface.Remove(full);
+        var shrunk = surface.AddRectangle(new Vector3(15, 0, 24), Vector2.Zero, 0);
+        Assert.False(surface.SamplePosition(beyond, 0.5f, out _));
+        Assert.Equal(built, surface.TilesBuilt);
+
+        // Grown: its tiles are built, and the field reaches it.
+        surface.Remove(shrunk);
+        surface.AddRectangle(new Vector3(15, 0, 24), new Vector2(10, 10), 0);
+        Assert.True(surface.FindPath(new Vector3(5, 0, 5), beyond, corners));
+        AssertWalkable(surface, corners);
+        Assert.True(surface.TilesBuilt > built);
+    }
+
+    [Fact]
     public void Points_off_the_surface_snap_to_its_edge()
     {
         var (run, surface) = Field();

@@ -43,6 +43,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_growing_and_shrinking_with_its_node_meets_what_its_size_reaches()
+    {
+        using var f = new PhysicsFixture();
+        var log = new TriggerLog();
+        var tool = f.Place("tool", Vector3.Zero, Tool, new SphereCollider(0.5f, isTrigger: true), log);
+        f.Place("tuft", new Vector3(1.5f, 0, 0), Grass, new SphereCollider(0.2f, isTrigger: true));
+        f.Frames(2);
+        Assert.Empty(log.Events);
+
+        // Grown step by step, as a tween grows it: its reach passes the tuft on the way.
+        for (float scale = 1.25f; scale <= 3; scale += 0.25f)
+        {
+            tool.LocalScale = Vector3.One * scale;
+            f.Frames(1);
+        }
+        Assert.Equal("enter tuft", log.Events.First());
+        log.Events.Clear();
+
+        tool.LocalScale = Vector3.One;
+        f.Frames(2);
+        Assert.Equal(["exit tuft"], log.Events);
+    }
+
+    [Fact]
     public void Two_solid_colliders_raise_no_trigger_events()
     {
         using var f = new PhysicsFixture();

@@ -11,7 +11,12 @@ public static class Keeping
     public static IEnumerable<string> Check(TestGame game, Belongings before)
     {
         var problems = new List<string>();
-        game.Do(SaveManager.SaveData);
+        // The write is handed to a worker; the check reads the disk once it is there.
+        game.Do(() =>
+        {
+            SaveManager.SaveData();
+            SaveManager.FinishWrites();
+        });
         var live = game.Read(Purse.Live);
         var onDisk = game.Read(() => SaveContainer.Load(Path.Combine(game.DataFolder, SaveManager.filename)));
         if (Purse.Of(onDisk) != live)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Marrowvale.Engine.Graphics;
 using SkiaSharp;
 
@@ -21,7 +22,7 @@ public sealed class GlyphAtlas
 
     static readonly RunLocal<GlyphAtlas> current = new(() => new GlyphAtlas());
 
-    readonly Dictionary<(SKTypeface Face, int CodePoint, int Pixels, int Outline), GlyphEntry> entries = [];
+    readonly Dictionary<GlyphKey, GlyphEntry> entries = [];
     int penX = Gap,
         penY = Gap,
         rowHeight;
@@ -42,7 +43,7 @@ public sealed class GlyphAtlas
     /// pixels.</summary>
     public GlyphEntry Get(SKTypeface face, int codePoint, int pixels, int outline = 0)
     {
-        var key = (face, codePoint, pixels, outline);
+        var key = new GlyphKey(face, codePoint, pixels, outline);
         if (entries.TryGetValue(key, out var entry))
             return entry;
         entry = Rasterise(face, codePoint, pixels, outline / 4f);
@@ -141,4 +142,26 @@ public sealed class GlyphAtlas
         }
         Texture.Resize(Width, height);
     }
+}
+
+/// <summary>
+/// A glyph of the atlas: the face is compared as the same object, without the general comparer a tuple key goes
+/// through, since every glyph of every label is looked up here every frame.
+/// </summary>
+readonly struct GlyphKey(SKTypeface face, int codePoint, int pixels, int outline) : IEquatable<GlyphKey>
+{
+    readonly SKTypeface face = face;
+    readonly int codePoint = codePoint,
+        pixels = pixels,
+        outline = outline;
+
+    public bool Equals(GlyphKey other) =>
+        ReferenceEquals(face, other.face)
+        && codePoint == other.codePoint
+        && pixels == other.pixels
+        && outline == other.outline;
+
+    public override bool Equals(object? other) => other is GlyphKey key && Equals(key);
+
+    public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(face), codePoint, pixels, outline);
 }

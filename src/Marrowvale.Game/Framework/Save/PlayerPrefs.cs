@@ -30,24 +30,72 @@ public static class PlayerPrefs
 
     public static void DeleteKey(string key) => Current.DeleteKey(key);
 
-    /// <summary>Writes what changed. A failure is reported once; the next call tries again.</summary>
+    /// <summary>Writes what changed, at once. A failure is reported once; the next call tries again.</summary>
     public static void Save()
     {
         // Nothing was read or changed this run: nothing to write.
         if (preferences.Value is not { } current)
             return;
+        // A save-file write handed over earlier carries older preferences: it must reach the disk first.
+        SaveManager.FinishWrites();
         try
         {
             current.Save();
-            if (saveFailing.Value)
-                SaveNotice.Write($"The preferences {current.FilePath} are written again.");
-            saveFailing.Value = false;
+            Written(current, null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (!saveFailing.Value)
-                SaveNotice.Write($"Could not write the preferences {current.FilePath}: {error.Message} Trying again.");
-            saveFailing.Value = true;
+            Written(current, error);
         }
+    }
+
+    /// <summary>
+    /// Hands what changed to <paramref name="queue"/>, to be written after what it holds already. The answer is given
+    /// as <see cref="Save"/> gives it.
+    /// </summary>
+    internal static void SaveVia(WriteQueue queue)
+    {
+        if (preferences.Value is not { } current)
+            return;
+        byte[]? bytes;
+        try
+        {
+            bytes = current.TakeChanges();
+        }
+        catch (IOException error)
+        {
+            Written(current, error);
+            return;
+        }
+        if (bytes == null)
+            return;
+        queue.Add(
+            () => AtomicFile.Write(current.FilePath, bytes),
+            error =>
+            {
+                if (error != null)
+                    current.KeepUnwritten();
+                Written(current, error);
+            }
+        );
+    }
+
+    static void Written(Preferences current, Exception? error)
+    {
+        if (error == null)
+        {
+            if (saveFailing.Value)
+                SaveNotice.Write($"The preferences {current.FilePath} are written again.");
+            saveFailing.Value = false;
+            return;
+        }
+        if (error is not (IOException or UnauthorizedAccessException))
+        {
+            Log.Fault(error, "preferences write");
+            return;
+        }
+        if (!saveFailing.Value)
+            SaveNotice.Write($"Could not write the preferences {current.FilePath}: {error.Message} Trying again.");
+        saveFailing.Value = true;
     }
 }

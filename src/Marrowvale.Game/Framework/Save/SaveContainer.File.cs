@@ -19,14 +19,41 @@ public partial class SaveContainer
     /// <exception cref="UnauthorizedAccessException">The folder is not ours to write.</exception>
     public void Save(string path)
     {
-        var newPath = path + NewFileSuffix;
-        if (File.Exists(newPath))
-            Log.Debug("Save存在该文件");
-        using var buffer = new MemoryStream();
-        CreateSerializer().Serialize(buffer, this);
-        AtomicFile.Write(newPath, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
-        Log.Debug("保存数据成功");
+        NoteEarlierNew(path);
+        WriteNew(path, Serialize());
+        Log.Debug(WrittenLine);
     }
+
+    /// <summary>Logs that a new file from an earlier write is still there, not yet promoted by a start-up.</summary>
+    public static void NoteEarlierNew(string path)
+    {
+        if (File.Exists(path + NewFileSuffix))
+            Log.Debug("Save存在该文件");
+    }
+
+    /// <summary>The line the log gets for every save file written.</summary>
+    public const string WrittenLine = "保存数据成功";
+
+    /// <summary>
+    /// The whole container as the file holds it, taken now: what changes after this is not in it. The write of
+    /// these bytes can then go on elsewhere, with <see cref="WriteNew"/>.
+    /// </summary>
+    public byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        Serializer.Serialize(buffer, this);
+        return buffer.ToArray();
+    }
+
+    /// <summary>Writes bytes from <see cref="Serialize"/> to the new file beside <paramref name="path"/>.</summary>
+    /// <exception cref="IOException">The file cannot be written; whatever was on disk stays whole.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder is not ours to write.</exception>
+    public static void WriteNew(string path, ReadOnlySpan<byte> bytes) => AtomicFile.Write(path + NewFileSuffix, bytes);
+
+    // Made once: building the serializer's mapping of the container again for each write costs more than the write.
+    static XmlSerializer Serializer => serializer.Value;
+
+    static readonly Lazy<XmlSerializer> serializer = new(CreateSerializer);
 
     /// <summary>The newest usable state: the new file (then promoted), else the main file, else a fresh one.</summary>
     public static SaveContainer Load(string path)

@@ -1,7 +1,10 @@
+using Marrowvale.Engine.Storage;
+
 namespace Marrowvale.Game.Framework;
 
 // Save timing. Most changes ask for a deferred write; requests soon after a write are dropped, an accepted one is
-// written a little later, after the frame's work, so that a burst of changes costs one write.
+// written a little later, after the frame's work, so that a burst of changes costs one write. The frame only takes
+// the state as it stands; a worker puts it on disk, so the frame never waits for the disk.
 public sealed partial class SaveManager
 {
     /// <summary>Seconds after an accepted request before its write.</summary>
@@ -14,6 +17,7 @@ public sealed partial class SaveManager
     static readonly RunLocal<bool> callRegistered = new();
     static readonly RunLocal<float> callTime = new();
     static readonly RunLocal<bool> writeFailing = new();
+    static readonly RunLocal<WriteQueue> writes = new(() => new WriteQueue());
 
     /// <summary>Real time of the last deferred write.</summary>
     public static float lastTimeSaved
@@ -68,9 +72,14 @@ public sealed partial class SaveManager
     public static void SaveData()
     {
         Log.Debug("强制保存数据");
-        if (!WriteFiles())
-            RetryLater();
+        WriteFiles();
     }
+
+    /// <summary>
+    /// Waits until every write handed over is on disk or has failed, and answers them: quitting, and whatever must
+    /// read the files or write beside them, comes after this.
+    /// </summary>
+    public static void FinishWrites() => writes.Value.Finish();
 
     protected override void OnUpdate()
     {
@@ -94,10 +103,12 @@ public sealed partial class SaveManager
 
     static void WriteWhenDue()
     {
-        if (!saveCallRegistered || RealTime <= timeCallRegistred + WriteDelaySeconds)
-            return;
         try
         {
+            // The answers of the writes that finished since the last frame: a failure asks for a write again.
+            writes.Value.Settle();
+            if (!saveCallRegistered || RealTime <= timeCallRegistred + WriteDelaySeconds)
+                return;
             WriteDeferred();
         }
         catch (Exception error) when (error is not RunFaultException)
@@ -113,8 +124,7 @@ public sealed partial class SaveManager
         lastTimeSaved = RealTime;
         saveContainer.progression.lastDateConnection = SaveClock.Now;
         saveCallRegistered = false;
-        if (!WriteFiles())
-            RetryLater();
+        WriteFiles();
     }
 
     /// <summary>The window closes or the process is told to stop: the same write as a deferred one, now.</summary>
@@ -123,6 +133,7 @@ public sealed partial class SaveManager
         if (saveContainer == null)
             return;
         WriteDeferred();
+        FinishWrites();
     }
 
     /// <summary>A failed write is kept as a pending request, so it is tried again after the usual delay.</summary>
@@ -134,28 +145,36 @@ public sealed partial class SaveManager
         timeCallRegistred = RealTime;
     }
 
-    /// <summary>The save file and the preferences, written together so that they agree after a kill.</summary>
-    static bool WriteFiles()
+    /// <summary>
+    /// The save file and the preferences, taken now and written together after every write handed over before, so
+    /// that they agree after a kill. A failed write is kept as a pending request.
+    /// </summary>
+    static void WriteFiles()
     {
         var path = SavePath;
-        bool written;
-        try
+        SaveContainer.NoteEarlierNew(path);
+        var bytes = saveContainer.Serialize();
+        var queue = writes.Value;
+        queue.Add(() => SaveContainer.WriteNew(path, bytes), error => Written(path, error));
+        PlayerPrefs.SaveVia(queue);
+    }
+
+    static void Written(string path, Exception? error)
+    {
+        if (error == null)
         {
-            saveContainer.Save(path);
+            Log.Debug(SaveContainer.WrittenLine);
             if (writeFailing.Value)
                 SaveNotice.Write($"The save {path} is written again.");
             writeFailing.Value = false;
-            written = true;
+            return;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // Once per run of failures: a full disk would otherwise fill the terminal every two seconds.
-            if (!writeFailing.Value)
-                SaveNotice.Write($"Could not write the save {path}: {error.Message} Trying again.");
-            writeFailing.Value = true;
-            written = false;
-        }
-        PlayerPrefs.Save();
-        return written;
+        if (error is not (IOException or UnauthorizedAccessException))
+            Log.Fault(error, "save write");
+        // Once per run of failures: a full disk would otherwise fill the terminal every two seconds.
+        else if (!writeFailing.Value)
+            SaveNotice.Write($"Could not write the save {path}: {error.Message} Trying again.");
+        writeFailing.Value = true;
+        RetryLater();
     }
 }

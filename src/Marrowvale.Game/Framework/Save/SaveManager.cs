@@ -52,6 +52,8 @@ public sealed partial class SaveManager : Component
 
     protected override void OnDestroy()
     {
+        // No write outlives the run: a next launch in this process reads the files they write.
+        FinishWrites();
         if (instance.Value != this)
             return;
         Run.Hooks.EndOfFrame.Remove(WriteWhenDue);

@@ -82,29 +82,33 @@ public sealed partial class FarmerAI
         Swing(tool);
     }
 
-    /// <summary>Apart from <see cref="DoStroke"/>, which runs every frame: its lambda's capture is made only here.</summary>
+    // The swing's steps, made once per farmer: a swing every stroke would otherwise make a closure and two
+    // delegates each time.
+    Action<float>? swingStep;
+    Action? swingEnd;
+    bool swingStarted;
+
     void Swing(Engine.Physics.Collider tool)
     {
-        var toolNode = tool.Node;
-        toolNode.LocalEuler = SwingStart;
-        bool started = false;
+        tool.Node.LocalEuler = SwingStart;
+        swingStarted = false;
         attackTween = Run
-            .Tweens.Custom(
-                SwingSeconds,
-                t =>
-                {
-                    if (!started)
-                    {
-                        started = true;
-                        tool.Enabled = true;
-                    }
-                    toolNode.LocalEuler = Vector3.Lerp(SwingStart, SwingEnd, t);
-                },
-                this
-            )
+            .Tweens.Custom(SwingSeconds, swingStep ??= StepSwing, this)
             .SetEase(Ease.Linear)
             .SetDelay(SwingWindUp)
-            .OnComplete(EndSwing);
+            .OnComplete(swingEnd ??= EndSwing);
+    }
+
+    void StepSwing(float t)
+    {
+        if (weaponTrigger is not { } tool)
+            return;
+        if (!swingStarted)
+        {
+            swingStarted = true;
+            tool.Enabled = true;
+        }
+        tool.Node.LocalEuler = Vector3.Lerp(SwingStart, SwingEnd, t);
     }
 
     void EndSwing()

@@ -9,7 +9,7 @@ namespace Marrowvale.Tests.Framework.Save;
 /// </summary>
 sealed class SaveTestBed : IDisposable
 {
-    public const string WrittenLine = "保存数据成功";
+    public const string WrittenLine = SaveContainer.WrittenLine;
 
     /// <summary>The calendar at start-up; the stamp a launch writes is this plus the real time run.</summary>
     public static readonly DateTime Start = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Local);
@@ -66,7 +66,17 @@ sealed class SaveTestBed : IDisposable
     {
         var end = Now + seconds - 1e-6;
         while (Now < end)
-            Run.Frame(step);
+            Frame(step);
+    }
+
+    /// <summary>
+    /// One frame, and then the writes it handed over finished and answered: the disk keeps pace with the frames, so
+    /// what a test sees does not hang on how fast the worker is.
+    /// </summary>
+    public void Frame(float step = 0.1f)
+    {
+        Run.Frame(step);
+        SaveManager.FinishWrites();
     }
 
     /// <summary>Runs frames until a write is logged; answers the real time it happened at.</summary>
@@ -77,7 +87,7 @@ sealed class SaveTestBed : IDisposable
         while (Writes == before)
         {
             Assert.True(Now < end, $"No write within {limitSeconds} s.");
-            Run.Frame(0.1f);
+            Frame();
         }
         return Now;
     }

@@ -96,6 +96,8 @@ public class SaveTimingTests
         float accepted = SaveManager.timeCallRegistred;
 
         SaveManager.SaveData();
+        // Handed over in this call, with no frame run: the worker only has to finish it.
+        SaveManager.FinishWrites();
 
         Assert.Equal(1, bed.Writes);
         Assert.Contains("强制保存数据", bed.Logs);
@@ -138,6 +140,9 @@ public class SaveTimingTests
 
         ShutdownSteps.Run();
         double stoppedAt = bed.Now;
+        // On disk as the shutdown returns, before anything else could wait for the writer.
+        var onDisk = SaveContainer.DeserializeSaveFile(bed.NewPath, SaveContainer.CreateSerializer());
+        Assert.Equal(42, onDisk.progression.coins);
         bed.Relaunch();
 
         Assert.Equal(42, SaveManager.saveContainer.progression.coins);
@@ -147,6 +152,23 @@ public class SaveTimingTests
             TimeSpan.FromMilliseconds(1)
         );
         Assert.Equal("shutdown", PlayerPrefs.GetString("last"));
+    }
+
+    [Fact]
+    public void WritesHandedOverTogetherReachTheDiskInTheirOrderSoTheLastStateWins()
+    {
+        using var bed = new SaveTestBed();
+        bed.Launch();
+        for (long coins = 1; coins <= 20; coins++)
+        {
+            SaveManager.saveContainer.progression.coins = coins;
+            SaveManager.SaveData();
+        }
+
+        bed.Relaunch();
+
+        Assert.Equal(20, SaveManager.saveContainer.progression.coins);
+        Assert.Equal(20, bed.Writes);
     }
 
     [Fact]
