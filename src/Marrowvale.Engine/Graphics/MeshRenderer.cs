@@ -55,10 +55,39 @@ public sealed class Camera : Component
     public Matrix4x4 Projection =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Angles.ToRadians, Aspect, Near, Far);
 
-    /// <summary>Pixels from the lower left, as touches are given.</summary>
-    public Vector2 WorldToScreenPoint(Vector3 world)
+    /// <summary>
+    /// <see cref="View"/> times <see cref="Projection"/>, worked out again only when the camera moved or its lens
+    /// changed: every price and label kept over the world asks for it each frame.
+    /// </summary>
+    public Matrix4x4 ViewProjection
     {
-        var clip = Vector4.Transform(new Vector4(world, 1), View * Projection);
+        get
+        {
+            int version = Node.TransformVersion;
+            var lens = (FieldOfView, Aspect, Near, Far);
+            if (!viewProjectionKnown || version != viewProjectionVersion || lens != viewProjectionLens)
+            {
+                viewProjection = View * Projection;
+                viewProjectionVersion = version;
+                viewProjectionLens = lens;
+                viewProjectionKnown = true;
+            }
+            return viewProjection;
+        }
+    }
+
+    Matrix4x4 viewProjection;
+    bool viewProjectionKnown;
+    int viewProjectionVersion;
+    (float, float, float, float) viewProjectionLens;
+
+    /// <summary>Pixels from the lower left, as touches are given.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world) =>
+        ClipToScreenPoint(Vector4.Transform(new Vector4(world, 1), ViewProjection));
+
+    /// <summary>Pixels from the lower left of a point already carried through <see cref="View"/> and <see cref="Projection"/>.</summary>
+    public Vector2 ClipToScreenPoint(Vector4 clip)
+    {
         var (w, h) = PixelSize;
         return new Vector2((clip.X / clip.W * 0.5f + 0.5f) * w, (clip.Y / clip.W * 0.5f + 0.5f) * h);
     }

@@ -10,6 +10,7 @@ public sealed partial class Node
             throw new InvalidOperationException("A component belongs to one node.");
         component.Attach(this);
         components.Add(component);
+        Scene?.Run.TreeChanged();
         if (Scene != null && Created)
             Scene.Run.OnComponentAdded(component);
         return component;
@@ -91,5 +92,9 @@ public sealed partial class Node
             child.Collect(found, includeInactive);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Scene?.Run.TreeChanged();
+    }
 }

@@ -56,6 +56,7 @@ public sealed partial class Node
             {
                 world = parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
                 worldDirty = false;
+                transformVersion++;
             }
             return world;
         }
@@ -111,13 +112,30 @@ public sealed partial class Node
     static Matrix4x4 Inverse(Matrix4x4 matrix) =>
         Matrix4x4.Invert(matrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
-    /// <summary>Bumped whenever this node or an ancestor moves, so caches of world positions know when to refresh.</summary>
-    public int TransformVersion { get; private set; }
+    /// <summary>
+    /// Differs from any earlier reading whenever this node or an ancestor moved since, so caches of world positions know
+    /// when to refresh. It steps when the moved place is worked out, so a tree moved many times between two readings
+    /// (an animated figure, a dragon set on the ground and then steered) is walked once, not once per move.
+    /// </summary>
+    public int TransformVersion
+    {
+        get
+        {
+            if (worldDirty)
+                _ = WorldMatrix;
+            return transformVersion;
+        }
+    }
+
+    int transformVersion;
 
     void MarkDirty()
     {
+        // Working out a node's place works out its parents' first, so every node below one still marked is marked
+        // too: the walk down can stop here.
+        if (worldDirty)
+            return;
         worldDirty = true;
-        TransformVersion++;
         foreach (var child in children)
             child.MarkDirty();
     }

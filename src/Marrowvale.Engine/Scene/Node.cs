@@ -57,6 +57,7 @@ public sealed partial class Node
             return;
         bool was = ActiveInHierarchy;
         activeSelf = active;
+        Scene?.Run.TreeChanged();
         if (was != ActiveInHierarchy)
             Scene?.Run.OnActivityChanged(this, ActiveInHierarchy);
     }
@@ -93,6 +94,7 @@ public sealed partial class Node
         if (keepWorldPosition)
             SetWorldMatrix(worldMatrix);
         MarkDirty();
+        (Scene ?? oldScene)?.Run.TreeChanged();
         if (oldScene == null && Scene != null)
             Scene.Run.OnAttached(this);
         else if (Scene != null && was != ActiveInHierarchy)
@@ -106,6 +108,7 @@ public sealed partial class Node
             return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Scene?.Run.TreeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -117,6 +120,7 @@ public sealed partial class Node
         parent?.children.Remove(this);
         parent = null;
         MarkDirty();
+        Scene?.Run.TreeChanged();
     }
 
     internal void SetSceneDeep(SceneInstance? scene)

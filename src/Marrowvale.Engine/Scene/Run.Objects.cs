@@ -26,6 +26,7 @@ public sealed partial class Run
             var scene = ActiveScene ?? Persistent;
             scene.Roots.Add(node);
             node.SetSceneDeep(scene);
+            TreeChanged();
             OnAttached(node);
         }
         return node;
@@ -57,6 +58,7 @@ public sealed partial class Run
         else
             node.Scene?.Roots.Remove(node);
         node.SetSceneDeep(null);
+        TreeChanged();
     }
 
     void DestroyTree(Node node)
@@ -79,6 +81,7 @@ public sealed partial class Run
         if (component.Awoken)
             Call(component, static c => c.OnDestroy(), "OnDestroy");
         component.IsDestroyed = true;
+        TreeChanged();
         Routines.StopOwnedBy(component);
         Tweens.KillOwnedBy(component);
         Tweens.KillOwnedBy(component.Node);

@@ -43,6 +43,7 @@ public sealed partial class Run
         }
         var instance = new SceneInstance(this, definition.Name, definition.BuildIndex);
         scenes.Add(instance);
+        TreeChanged();
         if (!additive || ActiveScene == null)
             ActiveScene = instance;
         var roots = definition.Build(this).ToList();
@@ -51,6 +52,7 @@ public sealed partial class Run
             instance.Roots.Add(root);
             root.SetSceneDeep(instance);
         }
+        TreeChanged();
         foreach (var root in roots)
             OnAttached(root);
         return instance;
@@ -62,6 +64,7 @@ public sealed partial class Run
             DestroyImmediate(root);
         scene.IsLoaded = false;
         scenes.Remove(scene);
+        TreeChanged();
     }
 
     void StepSceneLoads()
@@ -94,7 +97,16 @@ public sealed partial class Run
         root.Scene?.Roots.Remove(root);
         Persistent.Roots.Add(root);
         root.SetSceneDeep(Persistent);
+        TreeChanged();
     }
+
+    /// <summary>
+    /// Steps whenever what a walk of the live tree finds may have changed: a scene, root, node or component came or
+    /// went, a node was switched on or off or moved among its siblings. Two walks at the same value find the same.
+    /// </summary>
+    public int TreeVersion { get; private set; }
+
+    internal void TreeChanged() => TreeVersion++;
 
     /// <summary>Every root of every loaded scene, the persistent one first.</summary>
     public IEnumerable<Node> AllRoots() => Persistent.Roots.Concat(scenes.SelectMany(s => s.Roots));
@@ -113,20 +125,29 @@ public sealed partial class Run
     {
         var found = new List<T>();
         // Every component asked for: no type test per component, which in code shared between types is a call.
-        var all = found as List<Component>;
+        if (found is List<Component> all)
+        {
+            CollectAll(all, includeInactive);
+            return found;
+        }
         foreach (var root in Persistent.Roots)
-            Walk(root);
+            root.Collect(found, includeInactive);
         foreach (var scene in scenes)
         foreach (var root in scene.Roots)
-            Walk(root);
+            root.Collect(found, includeInactive);
         return found;
+    }
 
-        void Walk(Node root)
-        {
-            if (all != null)
-                root.CollectAll(all, includeInactive);
-            else
-                root.Collect(found, includeInactive);
-        }
+    /// <summary>
+    /// Every live component in the order <see cref="FindAll{T}"/> finds them, added to a list the caller keeps, so that
+    /// one who asks every frame does not grow a fresh list each time.
+    /// </summary>
+    public void CollectAll(List<Component> found, bool includeInactive = false)
+    {
+        foreach (var root in Persistent.Roots)
+            root.CollectAll(found, includeInactive);
+        foreach (var scene in scenes)
+        foreach (var root in scene.Roots)
+            root.CollectAll(found, includeInactive);
     }
 }

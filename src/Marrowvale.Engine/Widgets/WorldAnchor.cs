@@ -22,16 +22,20 @@ public sealed class WorldAnchor : Component
         if (visible)
         {
             var world = Target!.TransformPoint(LocalOffset);
-            var clip = Vector4.Transform(new Vector4(world, 1), camera!.View * camera.Projection);
+            // One carry through the camera serves both the side test and the screen point.
+            var clip = Vector4.Transform(new Vector4(world, 1), camera!.ViewProjection);
             visible = clip.W > 0;
             if (visible)
             {
                 widget.AnchorMin = widget.AnchorMax = Vector2.Zero;
-                widget.Offset = canvas!.ScreenToCanvas(camera.WorldToScreenPoint(world));
+                widget.Offset = canvas!.ScreenToCanvas(camera.ClipToScreenPoint(clip));
             }
         }
         // Scaling to zero hides the widget and its presses without touching its activity, which its owner controls.
-        Node.LocalScale = visible ? Vector3.One : Vector3.Zero;
+        // Most frames it stays as it was, and the widget's tree is left unmarked.
+        var scale = visible ? Vector3.One : Vector3.Zero;
+        if (Node.LocalScale != scale)
+            Node.LocalScale = scale;
     }
 
     Camera? ScreenCamera()

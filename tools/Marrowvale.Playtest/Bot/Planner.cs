@@ -347,12 +347,17 @@ public sealed class Planner(Playthrough bot)
     /// <summary>The pointing hands of the screens, told by their bobbing; the stick's own hand is a still one.</summary>
     const string PointingHand = "HandBob";
 
+    /// <summary>The hands' type, found once by its name: the planner looks for hands among every component often.</summary>
+    static readonly Type? PointingHandType = typeof(Content.GameApp)
+        .Assembly.GetTypes()
+        .FirstOrDefault(t => t.Name == PointingHand);
+
     /// <summary>The button under a pointing hand that shows, if a finger could press it.</summary>
     Button? PointedAt()
     {
         // Hands first: they show only now and then, and telling what a finger could press costs far more.
         var hands = View.Read(() =>
-            bot.Game.FindAll<Component>().Where(h => h.GetType().Name == PointingHand && h.IsActiveAndEnabled).ToList()
+            bot.Game.FindAll<Component>().Where(h => h.GetType() == PointingHandType && h.IsActiveAndEnabled).ToList()
         );
         if (hands.Count == 0)
             return null;

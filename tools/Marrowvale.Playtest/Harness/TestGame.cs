@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Marrowvale.Content;
 using Marrowvale.Engine.Graphics;
 using Marrowvale.Engine.Widgets;
@@ -115,32 +116,50 @@ public sealed class TestGame : IDisposable
         found.Clear();
     }
 
+    /// <summary>What <see cref="FindAll{T}"/> found this frame: every component, and those of each type asked for.</summary>
+    readonly List<Component> all = [];
     readonly Dictionary<Type, object> found = [];
     Run? foundIn;
-    int foundAt;
+    int foundAt = -1,
+        foundTree;
 
     /// <summary>
     /// Every <typeparamref name="T"/> on an active node, as <see cref="Engine.Run.FindAll{T}"/> finds them, searched once
     /// per frame for a player that only looks between frames (the bot asks the same questions many times over): a
-    /// change made by <see cref="Do"/> is seen at once, one made any other way only after the next frame.
+    /// change made by <see cref="Do"/> is seen at once, one made any other way only after the next frame. The list is
+    /// this frame's own: read it, do not keep it. A later frame in which nothing came, went or was switched on or off
+    /// finds the same, so it is not searched again.
     /// </summary>
     public IReadOnlyList<T> FindAll<T>()
         where T : class
     {
-        if (foundIn != Run || foundAt != Run.Clock.FrameCount)
+        if (foundIn != Run || (foundAt != Run.Clock.FrameCount && foundTree != Run.TreeVersion))
         {
             found.Clear();
             foundIn = Run;
             foundAt = Run.Clock.FrameCount;
+            foundTree = Run.TreeVersion;
         }
-        if (!found.TryGetValue(typeof(T), out var list))
+        if (found.TryGetValue(typeof(T), out var list))
+            return (List<T>)list;
+        // One walk of the world a frame, into a list that keeps its room: every other search filters what it found.
+        if (!found.ContainsKey(typeof(Component)))
         {
-            // One walk of the world a frame: every other search filters what it found.
-            if (!found.TryGetValue(typeof(Component), out var all))
-                found[typeof(Component)] = all = Run.FindAll<Component>();
-            found[typeof(T)] = list = ((List<Component>)all).OfType<T>().ToList();
+            all.Clear();
+            Run.CollectAll(all);
+            found[typeof(Component)] = all;
         }
-        return (List<T>)list;
+        if (all is List<T> everything)
+            return everything;
+        var type = typeof(T);
+        // A sealed type is told by its exact type, a cheap compare; a cast test in code shared between types is a call.
+        bool exact = type.IsSealed;
+        var some = new List<T>();
+        foreach (var component in all)
+            if (exact ? component.GetType() == type : component is T)
+                some.Add(Unsafe.As<T>(component));
+        found[type] = some;
+        return some;
     }
 
     // ---- Time ----
