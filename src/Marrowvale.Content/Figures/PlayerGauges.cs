@@ -68,7 +68,7 @@ static class PlayerGauges
         rules.grassResourceComboController = anchor.Add(new ResourceComboController { resourceTMPro = combo });
         // The levels of the dragons that follow the player keep clear of what hangs over the player's head.
         LabelSpacing.Avoid(gauge.Widget());
-        LabelSpacing.Avoid(comboWidget);
+        LabelSpacing.Yield(comboWidget);
     }
 
     /// <summary>The icon shows and fades with the number beside it.</summary>

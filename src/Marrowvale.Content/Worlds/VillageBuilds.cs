@@ -202,7 +202,7 @@ public sealed class VillageLabel : Component, ISignText
         if (shown == null)
         {
             shown = Screens.Kit.WorldLabels.Add(Node, Vector3.Zero, TextSize);
-            Screens.Kit.LabelSpacing.Avoid(shown.Widget);
+            Screens.Kit.LabelSpacing.Yield(shown.Widget);
         }
         shown.Text = text;
         shown.Color = color;

@@ -26,7 +26,8 @@ public sealed class Label : Graphic, ILayoutSize
         bool Shrink,
         float Min,
         bool Bold,
-        float Spacing
+        float Spacing,
+        bool Balanced
     ) laidFor;
     readonly List<TextLine> lines = [];
     readonly Stack<TextLine> spareLines = new();
@@ -70,6 +71,12 @@ public sealed class Label : Graphic, ILayoutSize
     public float OutlineDrop { get; set; }
 
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// Wrapped over several lines, the lines are laid as narrow as they can be without adding one, so a message
+    /// reads as even lines rather than a full one and a word or two left under it.
+    /// </summary>
+    public bool Balanced { get; set; }
 
     /// <summary>Shrinks the text, down to <see cref="MinSize"/>, until it fits the rectangle.</summary>
     public bool AutoShrink { get; set; } = true;
@@ -143,7 +150,7 @@ public sealed class Label : Graphic, ILayoutSize
 
     void LayOut(Vector2 box)
     {
-        var key = (text, Rich, FontSize, box, Wrap, AutoShrink, MinSize, Bold, LineSpacing);
+        var key = (text, Rich, FontSize, box, Wrap, AutoShrink, MinSize, Bold, LineSpacing, Balanced);
         if (key == laidFor)
             return;
         // The label's lists are filled again rather than made anew: counts change every few frames.
@@ -160,6 +167,37 @@ public sealed class Label : Graphic, ILayoutSize
                 break;
             scale *= ShrinkStep;
         }
+        if (Wrap && Balanced && lines.Count > 1)
+            Balance(maxWidth);
+    }
+
+    /// <summary>How many halvings the search for the narrowest width of the same lines takes.</summary>
+    const int BalanceSteps = 10;
+
+    /// <summary>Narrows the wrap width, at the scale found, while the text still takes as many lines.</summary>
+    void Balance(float maxWidth)
+    {
+        int count = lines.Count;
+        float narrow = 0,
+            wide = maxWidth;
+        for (int step = 0; step < BalanceSteps; step++)
+        {
+            float width = (narrow + wide) / 2;
+            TextLayout.Lines(lines, spareLines, items, FontSize, scale, Bold, width, LineSpacing);
+            if (lines.Count == count && Widest(lines) <= width + 0.5f)
+                wide = width;
+            else
+                narrow = width;
+        }
+        TextLayout.Lines(lines, spareLines, items, FontSize, scale, Bold, wide, LineSpacing);
+    }
+
+    static float Widest(List<TextLine> lines)
+    {
+        float widest = 0;
+        foreach (var line in lines)
+            widest = MathF.Max(widest, line.Width);
+        return widest;
     }
 
     /// <summary>Plain loops: a lambda here would be allocated on every call, also when the layout is kept.</summary>

@@ -64,6 +64,32 @@ public class LabelTests
         Assert.DoesNotContain(label.Lines, l => l.Items[0].Item.IsSpace || l.Items[^1].Item.IsSpace);
     }
 
+    [Theory]
+    [InlineData("你的龙倒下了！现在复活它，或者让它回家休息。")]
+    [InlineData("Your dragon is down! Revive it now or it walks home to rest.")]
+    public void A_balanced_label_lays_even_lines_in_as_many_lines_as_a_plain_one(string text)
+    {
+        using var ui = new UiFixture();
+        var plain = ui.Root.AddWidget("plain", 520, 200).Add(new Label(text, 28) { Wrap = true, AutoShrink = false });
+        var even = ui
+            .Root.AddWidget("even", 520, 200)
+            .Add(
+                new Label(text, 28)
+                {
+                    Wrap = true,
+                    AutoShrink = false,
+                    Balanced = true,
+                }
+            );
+        ui.Frame();
+        Assert.Equal(2, plain.Lines.Count);
+        Assert.Equal(plain.Lines.Count, even.Lines.Count);
+        float Spread(Label label) => label.Lines.Max(l => l.Width) - label.Lines.Min(l => l.Width);
+        Assert.True(Spread(plain) > 100, $"the plain lines differ by only {Spread(plain)}");
+        Assert.True(Spread(even) < 40, $"the balanced lines differ by {Spread(even)} against {Spread(plain)}");
+        Assert.All(even.Lines, l => Assert.True(l.Width <= 520.5f));
+    }
+
     [Fact]
     public void Auto_shrink_fits_the_box_but_never_below_the_smallest_size()
     {

@@ -16,8 +16,14 @@ public static class ConsoleView
         DropdownName = "ConsoleWorlds",
         CloseButtonName = "ConsoleClose";
 
-    const float PanelWidth = 710,
-        PanelHeight = 1250,
+    /// <summary>
+    /// The panel sits this far below the middle, so that its ribbon, which stands half above its top, stays on a
+    /// screen as short as the reference one.
+    /// </summary>
+    const float PanelDrop = 30;
+
+    const float PanelWidth = 690,
+        PanelHeight = 1180,
         FieldHeight = 66,
         SwitchPitch = 58;
 
@@ -36,6 +42,7 @@ public static class ConsoleView
             Tone.Purple,
             console.OnPressClose
         );
+        body.At(0, -PanelDrop);
         body.Find("Button close")!.Name = CloseButtonName;
 
         (console.coinsText, console.coinsInputField) = Total(body, "coin", 500);

@@ -19,6 +19,9 @@ public static class DragonScreenParts
         ("speed", "lightning"),
     ];
 
+    /// <summary>The preview's glow sits this far above the middle of its window, clear of the level's pill.</summary>
+    const float GlowLift = 10;
+
     const float MarkWidth = 36,
         MarkHeight = 40,
         MarkGap = 6;
@@ -30,9 +33,13 @@ public static class DragonScreenParts
         box.Name = "Preview";
         var glow = box.AddWidget("Glow", width - 30, width - 30);
         glow.Add(new Image(UiKit.Sprite("round_cream")) { Color = Color.Hex(0xFFFFFF, 0.55f), RaycastTarget = false });
-        glow.At(0, 10);
-        var view = box.AddWidget(PreviewName, height - 16, height - 16);
+        glow.At(0, GlowLift);
+        // The dragon stands in the glow: a window taller than it is wide draws it no larger than its width allows, so
+        // the level's pill at the foot does not hide its feet.
+        float side = MathF.Min(width, height) - 16;
+        var view = box.AddWidget(PreviewName, side, side);
         view.Add(new RawImage { Texture = DragonPreviewRig.Texture, RaycastTarget = false });
+        view.At(0, GlowLift);
         var level = box.AddWidget("Level", 170, 54).Anchor(Align.Bottom).At(0, 34);
         level.Add(new Image(UiKit.Sprite("pill"), ImageType.Sliced) { RaycastTarget = false });
         var text = UiKit.Label(level, "Lv. 1", 32);

@@ -6,17 +6,24 @@ namespace Marrowvale.Content.Screens.Kit;
 /// Keeps the labels and badges over figures that walk close together (the dragons following the player) from
 /// printing over one another. After every one has followed its figure, the one lowest on the screen, the nearest to
 /// the camera, stays where it is, and each one above it that would overlap one already placed moves up just clear of
-/// it. Some things over a figure are only kept clear of, never moved: a gauge, a price on its bubble, a count.
+/// it. Some things over a figure are only kept clear of, never moved: a gauge, a price on its bubble. Between the two
+/// stand the things that keep to their own point until it crowds one already there (the count over the player's head
+/// beside a dragon's heal price, two prices of one stall seen from afar): they move up just clear of the fixed ones and
+/// of one another, before the labels over figures are placed clear of them in turn.
 /// </summary>
 public static class LabelSpacing
 {
-    /// <summary>Space left between two stacked labels (canvas units).</summary>
-    const float Gap = 2;
+    /// <summary>
+    /// Space left between two stacked labels (canvas units). Two that come closer than half of it read as one, as a
+    /// count just over a price does, and are stacked too; the other half keeps a lift clear of rounding.
+    /// </summary>
+    const float Gap = 6;
 
     sealed class Kept
     {
         public readonly List<Widget> Moving = [];
         public readonly List<Widget> Fixed = [];
+        public readonly List<Widget> Yielding = [];
 
         /// <summary>Each label's text and size and its measured box, measured again only when either changes.</summary>
         public readonly Dictionary<Label, (string Text, float FontSize, Vector2 Size)> Sizes = [];
@@ -37,6 +44,12 @@ public static class LabelSpacing
 
     /// <summary>Adds something shown over a figure that the others move out of the way of, while it shows.</summary>
     public static void Avoid(Widget widget) => State().Fixed.Add(widget);
+
+    /// <summary>
+    /// Adds something that stays over its point unless it would overlap a fixed one or another of its kind, and that
+    /// the labels over figures keep clear of.
+    /// </summary>
+    public static void Yield(Widget widget) => State().Yielding.Add(widget);
 
     static Kept State()
     {
@@ -59,6 +72,7 @@ public static class LabelSpacing
     {
         state.Moving.RemoveAll(static widget => widget.IsDestroyed);
         state.Fixed.RemoveAll(static widget => widget.IsDestroyed);
+        state.Yielding.RemoveAll(static widget => widget.IsDestroyed);
         foreach (var label in state.Sizes.Keys)
             if (label.IsDestroyed)
                 state.Gone.Add(label);
@@ -71,10 +85,18 @@ public static class LabelSpacing
         foreach (var widget in state.Fixed)
             if (Shows(widget))
                 placed.Add(Box(state, widget));
+        Stack(state, state.Yielding);
+        Stack(state, state.Moving);
+    }
+
+    /// <summary>Places the widgets that show, lowest on the screen first, each just clear of those placed.</summary>
+    static void Stack(Kept state, List<Widget> widgets)
+    {
+        var placed = state.Placed;
         // Lowest on the screen first; those level with one another keep the order they were added in.
         var showing = state.Showing;
         showing.Clear();
-        foreach (var widget in state.Moving)
+        foreach (var widget in widgets)
             if (Shows(widget))
                 showing.Add((widget.Offset.Y, showing.Count, widget));
         showing.Sort(static (a, b) => a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.Order.CompareTo(b.Order));
@@ -89,7 +111,7 @@ public static class LabelSpacing
                 foreach (var (other, otherHalf) in placed)
                     if (
                         MathF.Abs(other.X - centre.X) < half.X + otherHalf.X
-                        && MathF.Abs(other.Y - lifted) < half.Y + otherHalf.Y
+                        && MathF.Abs(other.Y - lifted) < half.Y + otherHalf.Y + Gap / 2
                     )
                     {
                         lifted = other.Y + otherHalf.Y + half.Y + Gap;

@@ -1,10 +1,13 @@
 using Marrowvale.Engine.Widgets;
+using Marrowvale.Game.Dragons;
 
 namespace Marrowvale.Content.Screens.Kit;
 
 /// <summary>
 /// The canvas of labels that hang over things in the world (prices, levels). It draws under every screen, so a
-/// pop-up covers the prices of the island behind it.
+/// pop-up covers the prices of the island behind it. The duel screen's header sits over the open sea and the plates
+/// near the duel, with nothing behind its bars to cover them, so the whole layer stands down while a duel shows, as
+/// the dragons' own labels and the other fight plates do.
 /// </summary>
 public static class WorldLabels
 {
@@ -41,6 +44,12 @@ public static class WorldLabels
         var run = Run.Current!;
         run.Place(root);
         run.KeepAcrossLoads(root);
+        run.Hooks.LateUpdate.Add(() =>
+        {
+            bool shown = ScreenFight.Instance is not { isDisplayed: true };
+            if (!root.IsDestroyed && root.ActiveSelf != shown)
+                root.SetActive(shown);
+        });
         return layer.Value = root;
     }
 }

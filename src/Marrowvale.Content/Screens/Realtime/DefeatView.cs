@@ -17,6 +17,12 @@ public static class DefeatView
     const float PanelWidth = 640,
         PanelHeight = 720;
 
+    /// <summary>
+    /// The preview camera frames the dragon with room around it: drawn larger than its disc, the dragon itself
+    /// fills the disc, and the empty margin of the picture runs over the panel unseen.
+    /// </summary>
+    const float CompanionSize = 330;
+
     public static ScreenDefeat Build(Node canvas)
     {
         var screen = new ScreenDefeat();
@@ -30,13 +36,14 @@ public static class DefeatView
         var badge = panel.AddWidget("Fallen", 220, 220).At(0, 150);
         badge.Add(new Image(UiKit.Sprite("disc")) { Color = new(0.93f, 0.3f, 0.26f, 1), RaycastTarget = false });
         badge
-            .AddWidget("Companion", 240, 240)
+            .AddWidget("Companion", CompanionSize, CompanionSize)
             .Add(new RawImage { Texture = Dragons.DragonPreviewRig.Texture, RaycastTarget = false });
         // The line that says what each button does, on an inset so it reads on the panel.
         var inset = UiKit.Inset(panel, 560, 96).At(0, -10);
         var hint = UiKit.Label(inset, Texts.Get("realtime_defeat_hint"), 28);
         hint.Node.Widget().Size = new(520, 84);
         hint.Wrap = true;
+        hint.Balanced = true;
         var revive = UiKit.VideoButton(panel, Texts.Get("duel_revive"), screen.OnClickAdRewardReviveDragon, 340);
         revive.Node.Name = ReviveButton;
         revive.Anchor(Align.Bottom).At(0, 178);

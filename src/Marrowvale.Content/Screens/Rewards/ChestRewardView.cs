@@ -12,7 +12,11 @@ namespace Marrowvale.Content.Screens.Rewards;
 static class ChestRewardView
 {
     const float PanelWidth = 650,
-        PanelHeight = 800;
+        PanelHeight = 860;
+
+    /// <summary>The two claims stand apart and the lower one clear of the panel's rim, so neither reads as cut.</summary>
+    const float VideoY = -220,
+        ClaimY = -352;
 
     public static ChestRewardScreen Build(Node canvas)
     {
@@ -42,7 +46,7 @@ static class ChestRewardView
             116
         );
         video.Node.Name = RewardButtons.ChestVideo;
-        video.Node.At(0, -210);
+        video.Node.At(0, VideoY);
         var claim = UiKit.Button(
             panel,
             Tone.Green,
@@ -53,7 +57,7 @@ static class ChestRewardView
             textSize: 38
         );
         claim.Node.Name = RewardButtons.ChestClaim;
-        claim.At(0, -330);
+        claim.At(0, ClaimY);
         return screen;
     }
 

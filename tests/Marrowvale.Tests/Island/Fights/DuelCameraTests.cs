@@ -1,4 +1,5 @@
 using Marrowvale.Content.Screens.Duel;
+using Marrowvale.Content.Screens.Kit;
 using Marrowvale.Engine.Graphics;
 using Marrowvale.Engine.Widgets;
 using Marrowvale.Game.Dragons;
@@ -84,6 +85,20 @@ public sealed class DuelCameraTests
         game.RunFor(3);
         var after = FromPlayer();
         Assert.True(Vector3.Distance(before, after) < 0.1f, $"the camera stood {before} from the player, now {after}");
+    }
+
+    [Fact]
+    public void No_label_of_the_world_shows_over_the_duel_and_all_come_back_after_it()
+    {
+        using var game = FightGame.Launch(statLevels: 15, ["L1_Meadow", "L1_Orchard", "L1_Arena1"]);
+        bool LabelsShown() => game.Read(() => WorldLabels.Layer().ActiveInHierarchy);
+        Assert.True(LabelsShown());
+        game.WalkOntoEnemy(game.Plate("L1_Arena1"), 0, new Vector2(1, 8), new Vector2(5, 9), new Vector2(7.5f, 13));
+        game.Step();
+        Assert.False(LabelsShown());
+        game.Fight(useSkills: true);
+        game.TapEndButton(FightScreenView.ClaimButton);
+        game.RunUntil(LabelsShown, seconds: 3, "the labels of the world back after the duel");
     }
 
     /// <summary>A widget's rectangle in screen pixels from the lower left.</summary>

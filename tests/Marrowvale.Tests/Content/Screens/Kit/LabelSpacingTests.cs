@@ -55,4 +55,41 @@ public class LabelSpacingTests
                 Assert.False(Overlap(boxes[i], boxes[j]), $"labels {i} and {j} overlap");
         }
     }
+
+    [Fact]
+    public void Counts_that_crowd_a_fixed_price_or_each_other_move_clear_and_the_levels_pass_above_them()
+    {
+        using var game = TestGame.Launch();
+        var over = new Vector3(0, 1.8f, 0);
+        var (price, counts, level) = game.Read(() =>
+        {
+            var player = Player.Instance!.Node;
+            Label At(Vector3 offset, string text)
+            {
+                var label = WorldLabels.Add(player, offset, 34);
+                label.Text = text;
+                return label;
+            }
+            var price = At(over, "24");
+            LabelSpacing.Avoid(price.Widget);
+            // Two counts on the price's spot, as the two prices of a stall seen from far off.
+            var counts = new[] { At(over, "20"), At(over, "20") };
+            foreach (var count in counts)
+                LabelSpacing.Yield(count.Widget);
+            var level = At(over, "等级 3");
+            LabelSpacing.Keep(level);
+            return (price, counts, level);
+        });
+        game.Step(2);
+
+        var priceBox = game.Read(() => Box(price.Widget));
+        var countBoxes = game.Read(() => counts.Select(c => Box(c.Widget)).ToList());
+        var levelBox = game.Read(() => Box(level.Widget));
+        Assert.False(Overlap(countBoxes[0], countBoxes[1]), "the two counts run together");
+        foreach (var count in countBoxes)
+        {
+            Assert.False(Overlap(count, priceBox), "a count sits on the fixed price");
+            Assert.True(levelBox.Low.Y >= count.High.Y, "the level is not above the counts");
+        }
+    }
 }
