@@ -38,7 +38,7 @@ public sealed partial class ParticleSystem : IDrawSource
         if (!WorldSpace)
             Place(first, Node.WorldMatrix * Matrix4x4.CreateTranslation(-origin));
         else if (centre != origin)
-            Place(first, Matrix4x4.CreateTranslation(centre - origin));
+            Shift(first, centre - origin);
         mesh.Changed();
     }
 
@@ -58,6 +58,13 @@ public sealed partial class ParticleSystem : IDrawSource
                 Normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : v.Normal,
             };
         }
+    }
+
+    /// <summary>Moves what this system added to the batch, from <paramref name="first"/> on; a move turns no normal.</summary>
+    void Shift(int first, Vector3 by)
+    {
+        foreach (ref var v in CollectionsMarshal.AsSpan(mesh.Vertices)[first..])
+            v.Position += by;
     }
 
     Material Shared()
@@ -122,19 +129,38 @@ public sealed partial class ParticleSystem : IDrawSource
         AddTriangle(first, 0, 2, 3);
     }
 
+    /// <summary>The rim's directions round a disc, worked out once rather than for every disc of every frame.</summary>
+    static readonly (float Cos, float Sin)[] discRim = [.. Enumerable.Range(0, DiscSides).Select(RimDirection)];
+
+    static (float Cos, float Sin) RimDirection(int side)
+    {
+        float angle = MathF.Tau * side / DiscSides;
+        return (MathF.Cos(angle), MathF.Sin(angle));
+    }
+
     void AddDisc(Vector3 at, float radius, Vector4 color, (Vector3 Right, Vector3 Up) axes, Vector3 normal)
     {
+        // Written straight into the lists: a cloud of clippings is hundreds of discs a frame.
         int first = mesh.Vertices.Count;
-        mesh.Vertices.Add(new Vertex(at, normal, color, 0));
+        CollectionsMarshal.SetCount(mesh.Vertices, first + 1 + DiscSides);
+        var to = CollectionsMarshal.AsSpan(mesh.Vertices)[first..];
+        to[0] = new Vertex(at, normal, color, 0);
         var rim = color with { W = 0 };
         for (int i = 0; i < DiscSides; i++)
         {
-            float angle = MathF.Tau * i / DiscSides;
-            var offset = (axes.Right * MathF.Cos(angle) + axes.Up * MathF.Sin(angle)) * radius;
-            mesh.Vertices.Add(new Vertex(at + offset, normal, rim, 0));
+            var (cos, sin) = discRim[i];
+            var offset = (axes.Right * cos + axes.Up * sin) * radius;
+            to[1 + i] = new Vertex(at + offset, normal, rim, 0);
         }
+        int start = mesh.Indices.Count;
+        CollectionsMarshal.SetCount(mesh.Indices, start + DiscSides * 3);
+        var into = CollectionsMarshal.AsSpan(mesh.Indices)[start..];
         for (int i = 0; i < DiscSides; i++)
-            AddTriangle(first, 0, 1 + i, 1 + (i + 1) % DiscSides);
+        {
+            into[i * 3] = first;
+            into[i * 3 + 1] = first + 1 + i;
+            into[i * 3 + 2] = first + 1 + (i + 1) % DiscSides;
+        }
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -36,7 +37,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> early = [];
     readonly List<Collider> listeners = [];
     readonly List<Rigidbody> bodies = [];
-    readonly Dictionary<IDynamicTreeProxy, Collider> owners = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<IDynamicTreeProxy, Collider> owners = new(ProxyIdentity.Instance);
     readonly Dictionary<int, Collider> byId = [];
     readonly List<RigidBodyShape> shapeBuffer = [];
     readonly bool[] ignored = new bool[32 * 32];
@@ -311,6 +312,20 @@ public sealed partial class PhysicsWorld
                     Detach(collider);
                 Attach(collider);
             }
+    }
+
+    /// <summary>
+    /// Proxies told apart by identity, hashed by the number every shape is given when made. The identity hash of a
+    /// new object is costly the first time it is asked for, and a growing collider makes new shapes every step.
+    /// </summary>
+    sealed class ProxyIdentity : IEqualityComparer<IDynamicTreeProxy>
+    {
+        public static readonly ProxyIdentity Instance = new();
+
+        public bool Equals(IDynamicTreeProxy? a, IDynamicTreeProxy? b) => ReferenceEquals(a, b);
+
+        public int GetHashCode(IDynamicTreeProxy proxy) =>
+            proxy is Shape shape ? shape.ShapeId.GetHashCode() : RuntimeHelpers.GetHashCode(proxy);
     }
 
     /// <summary>Drops pairs with triggers or ignored layers before the library makes contacts of them.</summary>
