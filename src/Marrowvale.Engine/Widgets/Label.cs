@@ -51,7 +51,45 @@ public sealed class Label : Graphic, ILayoutSize
         set => text = value ?? "";
     }
 
-    public float FontSize { get; set; } = 32;
+    public float FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (value == fontSize)
+                return;
+            fontSize = value;
+            resizedAt = Run.Current?.Clock.FrameCount ?? resizedAt;
+        }
+    }
+
+    float fontSize = 32;
+
+    /// <summary>The frame the size last changed; <see cref="int.MinValue"/> until it changes in a run.</summary>
+    int resizedAt = int.MinValue / 2;
+
+    /// <summary>
+    /// A size that changed this few frames ago is still growing or shrinking: its glyphs are drawn from the next step
+    /// up a ladder of sizes, scaled down, rather than rasterised anew at every pixel size it passes on the way.
+    /// </summary>
+    const int SettleFrames = 10;
+
+    /// <summary>The ladder's steps per doubling: each step is about a fifth larger than the one below.</summary>
+    const float StepsPerDoubling = 4;
+
+    /// <summary>Below this a step would show; small text is rasterised at its own size even while it moves.</summary>
+    const int SmallestSteppedPixels = 16;
+
+    bool SizeMoving(Run run) => run.Clock.FrameCount - resizedAt < SettleFrames;
+
+    static int Stepped(int pixels)
+    {
+        if (pixels <= SmallestSteppedPixels)
+            return pixels;
+        float steps = MathF.Ceiling(MathF.Log2((float)pixels / SmallestSteppedPixels) * StepsPerDoubling - 1e-3f);
+        return (int)MathF.Ceiling(SmallestSteppedPixels * MathF.Pow(2, steps / StepsPerDoubling));
+    }
+
     public Align Align { get; set; } = Align.Center;
     public bool Bold { get; set; } = true;
     public bool Rich { get; set; } = true;
@@ -246,13 +284,14 @@ public sealed class Label : Graphic, ILayoutSize
     {
         float canvasScale = painter.CanvasScale;
         bool snap = painter.IsAxisAligned;
+        bool moving = (Node.Scene?.Run ?? Run.Current) is { } run && SizeMoving(run);
         float y = top;
         foreach (var line in lines)
         {
             float left = LineLeft(rect, line),
                 baseline = y - line.Ascent;
             y -= line.Height;
-            DrawLineGlyphs(painter, line, left, baseline, atlas, outline, width, drop, canvasScale, snap);
+            DrawLineGlyphs(painter, line, left, baseline, atlas, outline, width, drop, canvasScale, snap, moving);
         }
     }
 
@@ -266,7 +305,8 @@ public sealed class Label : Graphic, ILayoutSize
         float width,
         float drop,
         float canvasScale,
-        bool snap
+        bool snap,
+        bool moving
     )
     {
         foreach (var placed in line.Items)
@@ -274,6 +314,8 @@ public sealed class Label : Graphic, ILayoutSize
             if (placed.Face == null || placed.Item.Kind != TextItemKind.Glyph || placed.Item.IsSpace)
                 continue;
             int pixels = Math.Max(1, (int)MathF.Round(placed.Size * canvasScale));
+            if (moving)
+                pixels = Stepped(pixels);
             // Outline widths are kept in quarter pixels so that nearby sizes share glyphs.
             int quarters = outline != null ? Math.Max(1, (int)MathF.Round(width * canvasScale * 4)) : 0;
             var glyph = atlas.Get(placed.Face, placed.Item.CodePoint, pixels, quarters);

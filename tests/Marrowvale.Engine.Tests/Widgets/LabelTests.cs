@@ -130,6 +130,31 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_growing_label_is_drawn_from_a_few_sizes_and_rasterised_at_its_own_once_it_settles()
+    {
+        using var ui = new UiFixture(750, 1334);
+        var node = ui.Root.AddWidget("pop", 600, 200);
+        var label = node.Add(new Label("龙", 40) { OutlineWidth = 0 });
+        var atlas = GlyphAtlas.Current;
+        ui.Frame();
+        int before = atlas.Count;
+
+        // One pixel more each frame, as a text popping in grows.
+        for (int size = 41; size <= 120; size++)
+        {
+            label.FontSize = size;
+            ui.Frame();
+        }
+        int whileGrowing = atlas.Count - before;
+        Assert.InRange(whileGrowing, 1, 8);
+
+        ui.Frame(12);
+        Assert.Equal(whileGrowing + 1, atlas.Count - before);
+        ui.Frame(3);
+        Assert.Equal(whileGrowing + 1, atlas.Count - before);
+    }
+
+    [Fact]
     public void Inline_sprites_draw_from_the_registry_beside_the_text()
     {
         using var ui = new UiFixture();
