@@ -1,4 +1,5 @@
 using Marrowvale.Game.Framework;
+using Marrowvale.Playtest;
 using Marrowvale.Playtest.Bot;
 
 namespace Marrowvale.Tests.Loop;
@@ -135,17 +136,7 @@ public class PlaythroughTests
         const string FirstDragon = "OrangeDragon";
         save.progression.level = 2;
         save.progression.currentTutorialStepNewOnboarding = WorldView.OnboardingDone;
-        save.dragonProgression.dragonInfos.Add(
-            new SaveContainer.DragonInfo
-            {
-                dragonName = FirstDragon,
-                isUnlocked = true,
-                lifeLevel = statLevels,
-                forceLevel = statLevels,
-            }
-        );
-        save.dragonProgression.currentDragonName = FirstDragon;
-        save.dragonProgression.lastCurrentDragonName = FirstDragon;
+        save.Companion(FirstDragon, statLevels);
     }
 
     [Fact]
