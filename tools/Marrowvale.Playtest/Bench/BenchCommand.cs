@@ -29,7 +29,11 @@ static class BenchCommand
         using var renderer = new OffscreenRenderer(Console.Error.WriteLine);
         // A run that is thrown away first: the code it compiles would otherwise weigh on whichever field came first.
         new MowingBench(renderer, SmallField, WarmUpFrames, WarmUpFrames).Run();
-        var world = new WorldBench(renderer, WarmUpFrames, Frames).Run();
+        // The pass timed for the rules comes first, so that code compiled on first use is still compiled in its frames.
+        var rules = new WorldBench(renderer, WarmUpFrames, Frames, draw: false).Run();
+        // What the first game held is given back before the second starts, so the peak is one game's.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var world = new WorldBench(renderer, WarmUpFrames, Frames, draw: true).Run();
         var big = new MowingBench(renderer, BigField, WarmUpFrames, Frames).Run();
         var small = new MowingBench(renderer, SmallField, WarmUpFrames, Frames).Run();
         double growth = Median(big.UpdateMs) / Median(small.UpdateMs);
@@ -70,11 +74,12 @@ static class BenchCommand
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"world: update p50 {Median(world.UpdateMs):F3}ms, p99 {world.UpdatePercentile(0.99):F3}ms, "
-                    + $"worst {world.WorstUpdate:F3}ms (plate {world.CompletedPlate} completed, save written: "
-                    + $"{world.SaveWritten}), whole frame p50 {world.MedianFrame:F2}ms against {ReferenceFrameMs:F2}ms, "
-                    + $"{world.MeanBytes:F0} bytes/frame, {world.DrawCalls} draw calls, {world.Triangles} triangles, "
-                    + $"{world.Farmers} farmers"
+                $"world: update p50 {Median(rules.UpdateMs):F3}ms, p99 {rules.UpdatePercentile(0.99):F3}ms, "
+                    + $"worst {rules.WorstUpdate:F3}ms (plate {rules.CompletedPlate} completed, save written: "
+                    + $"{rules.SaveWritten}), {rules.MeanBytes:F0} bytes/frame, {rules.Farmers} farmers; "
+                    + $"with the renderer drawing between frames: update p50 {Median(world.UpdateMs):F3}ms, "
+                    + $"p99 {world.UpdatePercentile(0.99):F3}ms, whole frame p50 {world.MedianFrame:F2}ms against "
+                    + $"{ReferenceFrameMs:F2}ms, {world.DrawCalls} draw calls, {world.Triangles} triangles"
             )
         );
         var startup = StartupBench.Run();
@@ -82,9 +87,9 @@ static class BenchCommand
         Console.WriteLine($"load average: {LoadAverage()}");
         var report = new Dictionary<string, double>
         {
-            ["updateMsP99"] = Math.Round(world.UpdatePercentile(0.99), 3),
-            ["worstFrameMs"] = Math.Round(world.WorstUpdate, 3),
-            ["bytesPerFrame"] = Math.Round(world.MeanBytes),
+            ["updateMsP99"] = Math.Round(rules.UpdatePercentile(0.99), 3),
+            ["worstFrameMs"] = Math.Round(rules.WorstUpdate, 3),
+            ["bytesPerFrame"] = Math.Round(rules.MeanBytes),
             ["drawCalls"] = world.DrawCalls,
             ["triangles"] = world.Triangles,
             ["growth"] = Math.Round(growth, 3),

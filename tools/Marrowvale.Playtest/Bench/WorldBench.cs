@@ -37,9 +37,15 @@ sealed record WorldResult(
 /// The busiest scene the game has: the fourth world with everything on it built but one plate, its farmers at work,
 /// the player walking a circle through the grass in a long fever under rain, a shockwave as the measured frames begin
 /// and, halfway through them, the last plate completing with its forced save. The rules and the draw list are timed
-/// alone; then the real renderer draws each frame at full scale, with shadows and anti-aliasing, to the end.
+/// alone; when <paramref name="draw"/> is set, the real renderer then draws each frame at full scale, with shadows and
+/// anti-aliasing, to the end.
 /// </summary>
-sealed class WorldBench(OffscreenRenderer renderer, int warmUpFrames, int frames)
+/// <remarks>
+/// The renderer on a machine without a graphics card rasterises on every core for tens of milliseconds a frame, and
+/// the rules that follow it find every cache cold: they run two to three times slower than they do beside a card's
+/// driver. The frame's own cost is therefore timed in a pass of the same scene with nothing drawn between frames.
+/// </remarks>
+sealed class WorldBench(OffscreenRenderer renderer, int warmUpFrames, int frames, bool draw)
 {
     const int World = 4;
 
@@ -113,6 +119,8 @@ sealed class WorldBench(OffscreenRenderer renderer, int warmUpFrames, int frames
             Steer(game, frame);
             updateMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (!draw)
+                continue;
             var list = game.DrawList;
             long drawStart = Stopwatch.GetTimestamp();
             renderer.DrawAndFinish(FullScale(list), list.Width, list.Height);
