@@ -59,11 +59,14 @@ public sealed class Label : Graphic, ILayoutSize
             if (value == fontSize)
                 return;
             fontSize = value;
-            resizedAt = Run.Current?.Clock.FrameCount ?? resizedAt;
+            // The size a label is made with is its own from the first frame: only a change once it shows moves.
+            if (drawn)
+                resizedAt = Run.Current?.Clock.FrameCount ?? resizedAt;
         }
     }
 
     float fontSize = 32;
+    bool drawn;
 
     /// <summary>The frame the size last changed; <see cref="int.MinValue"/> until it changes in a run.</summary>
     int resizedAt = int.MinValue / 2;
@@ -253,6 +256,7 @@ public sealed class Label : Graphic, ILayoutSize
 
     protected internal override void Draw(UiPainter painter, Rect rect)
     {
+        drawn = true;
         LayOut(rect.Size);
         if (lines.Count == 0 || Color.A <= 0)
             return;

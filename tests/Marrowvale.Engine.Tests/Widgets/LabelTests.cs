@@ -155,6 +155,38 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_frame_rasterises_a_few_new_glyphs_and_a_waiting_one_borrows_another_size()
+    {
+        using var ui = new UiFixture(750, 1334);
+        // The sign comes first, so it spends the frame's new glyphs before the title is drawn.
+        var sign = ui.Root.AddWidget("sign", 700, 100).Add(new Label("", 40) { OutlineWidth = 0 });
+        var title = ui.Root.AddWidget("title", 700, 300).Add(new Label("龙", 40) { OutlineWidth = 0 });
+        var atlas = GlyphAtlas.Current;
+        ui.Frame();
+        int before = atlas.Count;
+        float settled = GlyphHeight(ui);
+
+        sign.Text = "孵化屋带一颗蛋";
+        title.FontSize = 80;
+        ui.Frame();
+        Assert.Equal(GlyphAtlas.NewPerFrame, atlas.Count - before);
+        // The title's glyph waits for its own size but is drawn from the one it had, twice as tall.
+        Assert.Equal(GlyphAtlas.NewPerFrame + 1, ui.List.UiVertices.Count / 4);
+        Assert.InRange(GlyphHeight(ui) / settled, 1.8f, 2.2f);
+
+        ui.Frame(20);
+        Assert.Equal(8, ui.List.UiVertices.Count / 4);
+        Assert.Equal(7 + 2, atlas.Count - before); // and the title at a step up while it grew, then at its own size
+    }
+
+    /// <summary>The height of the last glyph drawn, in pixels.</summary>
+    static float GlyphHeight(UiFixture ui)
+    {
+        var last = ui.List.UiVertices.TakeLast(4).Select(v => v.Position.Y).ToList();
+        return last.Max() - last.Min();
+    }
+
+    [Fact]
     public void Inline_sprites_draw_from_the_registry_beside_the_text()
     {
         using var ui = new UiFixture();

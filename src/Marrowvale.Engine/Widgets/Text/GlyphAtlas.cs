@@ -20,12 +20,24 @@ public sealed class GlyphAtlas
         MostHeight = 4096,
         Gap = 1;
 
+    /// <summary>
+    /// New glyphs rasterised in one frame at most. Each costs about a fifth of a millisecond, a large one more: a screen
+    /// that opens with a score of characters no screen showed before would pay for them all in the frame it appears.
+    /// The rest wait for the next frames, drawn meanwhile from another size of the same glyph where there is one.
+    /// </summary>
+    public const int NewPerFrame = 4;
+
     static readonly RunLocal<GlyphAtlas> current = new(() => new GlyphAtlas());
 
     readonly Dictionary<GlyphKey, GlyphEntry> entries = [];
+
+    /// <summary>The pixel sizes each glyph is rasterised at, for one that must wait to borrow from.</summary>
+    readonly Dictionary<GlyphKey, List<int>> sizes = [];
     int penX = Gap,
         penY = Gap,
         rowHeight;
+    int frame = int.MinValue,
+        madeThisFrame;
 
     GlyphAtlas()
     {
@@ -41,14 +53,50 @@ public sealed class GlyphAtlas
 
     /// <summary>A glyph at a whole pixel size; <paramref name="outline"/> grows it by that many quarter
     /// pixels.</summary>
+    /// <remarks>
+    /// Past <see cref="NewPerFrame"/> new glyphs in a frame the nearest size already rasterised is given, scaled to
+    /// this one; with none, an empty entry, and the glyph is tried again next frame.
+    /// </remarks>
     public GlyphEntry Get(SKTypeface face, int codePoint, int pixels, int outline = 0)
     {
         var key = new GlyphKey(face, codePoint, pixels, outline);
         if (entries.TryGetValue(key, out var entry))
             return entry;
+        if (!MayRasterise())
+            return Borrowed(key.AnySize, pixels);
         entry = Rasterise(face, codePoint, pixels, outline / 4f);
         entries[key] = entry;
+        if (!sizes.TryGetValue(key.AnySize, out var made))
+            sizes[key.AnySize] = made = [];
+        made.Add(pixels);
         return entry;
+    }
+
+    bool MayRasterise()
+    {
+        // Outside a run (a tool drawing one picture) nothing waits.
+        if (Run.Current is not { } run)
+            return true;
+        int now = run.Clock.FrameCount;
+        if (now != frame)
+            (frame, madeThisFrame) = (now, 0);
+        if (madeThisFrame >= NewPerFrame)
+            return false;
+        madeThisFrame++;
+        return true;
+    }
+
+    GlyphEntry Borrowed(GlyphKey anySize, int pixels)
+    {
+        if (!sizes.TryGetValue(anySize, out var made) || made.Count == 0)
+            return default;
+        int nearest = made[0];
+        foreach (int size in made)
+            if (Math.Abs(size - pixels) < Math.Abs(nearest - pixels))
+                nearest = size;
+        var entry = entries[anySize.AtSize(nearest)];
+        float scale = (float)pixels / nearest;
+        return entry with { Offset = entry.Offset * scale, Size = entry.Size * scale };
     }
 
     GlyphEntry Rasterise(SKTypeface face, int codePoint, int pixels, float outline)
@@ -111,6 +159,7 @@ public sealed class GlyphAtlas
             {
                 // Full: start again. Glyphs are rasterised anew as they are drawn, at the sizes now in use.
                 entries.Clear();
+                sizes.Clear();
                 Array.Clear(Texture.Pixels!);
                 (penX, penY, rowHeight) = (Gap, Gap, 0);
                 break;
@@ -154,6 +203,11 @@ readonly struct GlyphKey(SKTypeface face, int codePoint, int pixels, int outline
     readonly int codePoint = codePoint,
         pixels = pixels,
         outline = outline;
+
+    /// <summary>The same glyph and outline with the size left out, standing for all its sizes.</summary>
+    public GlyphKey AnySize => new(face, codePoint, 0, outline);
+
+    public GlyphKey AtSize(int size) => new(face, codePoint, size, outline);
 
     public bool Equals(GlyphKey other) =>
         ReferenceEquals(face, other.face)
