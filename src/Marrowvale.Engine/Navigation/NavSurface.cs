@@ -21,7 +21,8 @@ public sealed class NavShape
 
 /// <summary>
 /// The walkable area of one run: ground shapes minus obstacles grown by <see cref="AgentRadius"/>, kept as triangles in
-/// square tiles. Adding or removing a shape rebuilds only the tiles it covers, before the next query.
+/// square tiles. Adding or removing a shape rebuilds only the tiles it covers, before the next query; in a running game
+/// the tiles a frame changed are made on a worker at its end, and the query takes them from there.
 /// <code>
 /// var surface = NavSurface.Of(run);
 /// var plate = surface.AddRectangle(new Vector3(0, 0, 0), new Vector2(10, 10), yawDegrees: 0);
@@ -52,8 +53,10 @@ public sealed partial class NavSurface
     public static NavSurface Of(Run run)
     {
         using var scope = run.Enter();
-        return current.Value ??= new NavSurface();
+        return current.Value ??= new NavSurface(run);
     }
+
+    NavSurface(Run run) => run.Hooks.EndOfFrame.Add(BuildAhead);
 
     public static NavSurface Current =>
         Of(Run.Current ?? throw new InvalidOperationException("Navigation needs a current run."));
@@ -170,6 +173,8 @@ public sealed partial class NavSurface
             if (BuildTile(key))
                 keys.Add(key);
         dirty.Clear();
+        // What was begun for a tile that turned out unchanged is not needed.
+        ahead.Clear();
         // A tile left as it was keeps its links; the rebuilt tiles beside it link to it from their side.
         foreach (var key in keys)
             LinkTile(key);
@@ -185,16 +190,27 @@ public sealed partial class NavSurface
         return [.. near];
     }
 
+    /// <summary>The shapes that can reach into a tile, as it would be built now.</summary>
+    NavShape[] ShapesNear((int X, int Z) key)
+    {
+        var grown = TileBox(key);
+        grown.ExpandBy(agentRadius * 2 + 1e-3);
+        return ShapesNear(grown);
+    }
+
+    /// <summary>Whether a tile would be built from what it was built from last; such a tile is left as it is.</summary>
+    bool Unchanged((int X, int Z) key, NavShape[] near)
+    {
+        // A tile never built was built from nothing; one that holds triangles but is reached by nothing goes.
+        var before = builtFrom.GetValueOrDefault(key, []);
+        return before.AsSpan().SequenceEqual(near) && (near.Length > 0 || !tiles.ContainsKey(key));
+    }
+
     /// <summary>Builds a marked tile again; answers false when its shapes are those it was built from.</summary>
     bool BuildTile((int X, int Z) key)
     {
-        var tile = TileBox(key);
-        var grown = new Envelope(tile);
-        grown.ExpandBy(agentRadius * 2 + 1e-3);
-        var near = ShapesNear(grown);
-        // A tile never built was built from nothing; one that holds triangles but is reached by nothing goes.
-        var before = builtFrom.GetValueOrDefault(key, []);
-        if (before.AsSpan().SequenceEqual(near) && (near.Length > 0 || !tiles.ContainsKey(key)))
+        var near = ShapesNear(key);
+        if (Unchanged(key, near))
             return false;
         builtFrom[key] = near;
         TilesBuilt++;
@@ -203,14 +219,27 @@ public sealed partial class NavSurface
                 if (tiles.TryGetValue(neighbour, out var list))
                     foreach (var triangle in list)
                         triangle.Portals.RemoveAll(p => p.Neighbour.Tile == key);
+        if (!TryTakeAhead(key, near, out var triangles))
+            triangles = Triangulate(key, near, agentRadius);
+        if (triangles != null)
+            tiles[key] = triangles;
+        return true;
+    }
+
+    /// <summary>
+    /// The walkable triangles of one tile, linked among themselves, or null where nothing is walkable. Reads only
+    /// what it is given and the shapes' outlines, which never change, so that it can run on a worker.
+    /// </summary>
+    static List<NavTriangle>? Triangulate((int X, int Z) key, NavShape[] near, float agentRadius)
+    {
         var grounds = near.Where(s => !s.IsObstacle).ToList();
         if (grounds.Count == 0)
-            return true;
+            return null;
         Geometry walk = UnaryUnionOp.Union(grounds.Select(s => (Geometry)s.Outline).ToList());
         // Erode the whole neighbourhood, not the tile, so that tile edges stay where they are.
         if (agentRadius > 0)
             walk = walk.Buffer(-agentRadius);
-        walk = walk.Intersection(factory.ToGeometry(tile));
+        walk = walk.Intersection(factory.ToGeometry(TileBox(key)));
         var obstacles = near.Where(s => s.IsObstacle).ToList();
         if (obstacles.Count > 0)
         {
@@ -218,7 +247,7 @@ public sealed partial class NavSurface
             walk = walk.Difference(agentRadius > 0 ? blocked.Buffer(agentRadius, 2) : blocked);
         }
         if (walk.IsEmpty)
-            return true;
+            return null;
         var triangles = new List<NavTriangle>();
         var result = ConstrainedDelaunayTriangulator.Triangulate(walk);
         for (int i = 0; i < result.NumGeometries; i++)
@@ -230,8 +259,7 @@ public sealed partial class NavSurface
             triangles.Add(new NavTriangle(Point(c[0], height), Point(c[1], height), Point(c[2], height), key));
         }
         LinkInside(triangles);
-        tiles[key] = triangles;
-        return true;
+        return triangles;
     }
 
     static Vector3 Point(Coordinate c, float height) => new((float)c.X, height, (float)c.Y);

@@ -70,6 +70,40 @@ public class NavSurfaceTests
     }
 
     [Fact]
+    public void Tiles_changed_in_a_frame_are_built_on_a_worker_and_a_shape_added_after_it_began_still_counts()
+    {
+        // The same wall built in place and ahead gives the same way round it.
+        var (placeRun, inPlace) = Field();
+        using var placeOwner = placeRun;
+        var (run, surface) = Field();
+        using var owner = run;
+        var from = new Vector3(5, 0, 5);
+        var to = new Vector3(25, 0, 5);
+        var expected = new List<Vector3>();
+        var corners = new List<Vector3>();
+        Assert.True(inPlace.FindPath(from, to, expected));
+        Assert.True(surface.FindPath(from, to, corners));
+        foreach (var s in new[] { inPlace, surface })
+            s.AddObstacleRectangle(new Vector3(15, 0, 8), new Vector2(2, 16), 0);
+
+        run.Frame(1 / 60f);
+        Assert.True(inPlace.FindPath(from, to, expected));
+        Assert.True(surface.FindPath(from, to, corners));
+        Assert.Equal(expected, corners);
+        Assert.Equal(inPlace.TriangleCount, surface.TriangleCount);
+        Assert.True(surface.TilesBuiltAhead > 0);
+        Assert.Equal(0, inPlace.TilesBuiltAhead);
+
+        // A wall along the far edge after the frame began its neighbour's tiles: where it stands is not walkable,
+        // as the worker's picture from before it would have it.
+        surface.AddObstacleRectangle(new Vector3(15, 0, 10), new Vector2(2, 20), 0);
+        run.Frame(1 / 60f);
+        surface.AddObstacleRectangle(new Vector3(15, 0, 19), new Vector2(30, 2), 0);
+        Assert.False(surface.Contains(new Vector3(10, 0, 19)));
+        Assert.True(surface.Contains(new Vector3(10, 0, 15)));
+    }
+
+    [Fact]
     public void A_plate_shown_and_shrunk_to_nothing_at_once_rebuilds_nothing_until_it_grows()
     {
         var (run, surface) = Field();
