@@ -24,7 +24,7 @@ public static class StandTemplate
     static Node Build()
     {
         var root = new Node(PoolName);
-        root.Part("Post", WorldModels.StandPost());
+        var post = root.Part("Post", WorldModels.StandPost());
         // The boards hang at the top of the post; the price board moves about within its sign, toward the player,
         // at that height.
         var sign = root.Part("Sign", new Vector3(0, BoardHeight, 0));
@@ -41,6 +41,7 @@ public static class StandTemplate
         var level = sign.Part("Level", Vector3.Zero);
         level.Part("Board", WorldModels.StandBoard());
         var levelLabel = level.Add(new StandPriceLabel());
+        root.Add(new StandDownInDuel { parts = [post, sign] });
         var occluder = root.Add(new DistanceOccluder { showHideTreshold = OccluderReach });
         root.Add(new BoxCollider(TriggerSize, isTrigger: true) { Center = Vector3.UnitY * TriggerSize.Y / 2 });
         root.Add(
@@ -55,6 +56,23 @@ public static class StandTemplate
             }
         );
         return root;
+    }
+}
+
+/// <summary>
+/// The stand stands down while a duel shows: its number goes with the world's labels then, and the stand of a plate
+/// beside the arena would hang an empty board over the duel's header.
+/// </summary>
+public sealed class StandDownInDuel : Component
+{
+    public Node[] parts = [];
+
+    protected override void OnLateUpdate()
+    {
+        bool shown = Game.Dragons.ScreenFight.Instance is not { isDisplayed: true };
+        foreach (var part in parts)
+            if (!part.IsDestroyed && part.ActiveSelf != shown)
+                part.SetActive(shown);
     }
 }
 

@@ -1,5 +1,6 @@
 using Marrowvale.Content.Screens.Duel;
 using Marrowvale.Content.Screens.Kit;
+using Marrowvale.Content.Worlds;
 using Marrowvale.Engine.Graphics;
 using Marrowvale.Engine.Widgets;
 using Marrowvale.Game.Dragons;
@@ -88,17 +89,24 @@ public sealed class DuelCameraTests
     }
 
     [Fact]
-    public void No_label_of_the_world_shows_over_the_duel_and_all_come_back_after_it()
+    public void No_label_or_stand_of_the_world_shows_over_the_duel_and_all_come_back_after_it()
     {
         using var game = FightGame.Launch(statLevels: 15, ["L1_Meadow", "L1_Orchard", "L1_Arena1"]);
         bool LabelsShown() => game.Read(() => WorldLabels.Layer().ActiveInHierarchy);
+        // Each stand out in the world, by whether its post and sign show.
+        bool[] Stands() =>
+            game.Read(() => game.Run.FindAll<StandDownInDuel>().Select(s => s.parts.All(p => p.ActiveSelf)).ToArray());
         Assert.True(LabelsShown());
+        Assert.NotEmpty(Stands());
+        Assert.All(Stands(), Assert.True);
         game.WalkOntoEnemy(game.Plate("L1_Arena1"), 0, new Vector2(1, 8), new Vector2(5, 9), new Vector2(7.5f, 13));
         game.Step();
         Assert.False(LabelsShown());
+        Assert.All(Stands(), Assert.False);
         game.Fight(useSkills: true);
         game.TapEndButton(FightScreenView.ClaimButton);
         game.RunUntil(LabelsShown, seconds: 3, "the labels of the world back after the duel");
+        game.RunUntil(() => Stands().All(shown => shown), seconds: 3, "the stands back after the duel");
     }
 
     /// <summary>A widget's rectangle in screen pixels from the lower left.</summary>
