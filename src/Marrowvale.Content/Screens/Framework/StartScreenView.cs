@@ -14,12 +14,12 @@ static class StartScreenView
     const float TitleRibbonWidth = 210,
         TitleTextSize = 60,
         TitleScale = 1.35f,
-        TapPlateWidth = 400,
-        TapPlateHeight = 140,
-        TapTextSize = 50,
-        // Held from the middle, so that it stays above the movement stick, which already shows under the start
-        // screen and sits higher on a taller window.
-        TapPlateBelowMiddle = 200;
+        TapPlateWidth = 380,
+        TapPlateHeight = 120,
+        TapTextSize = 46,
+        // The movement stick already shows under the start screen, resting at a share of the window's height: the call
+        // hangs this far under the stick's ring, on every shape of window, clear of the player above it.
+        TapPlateUnderStick = 16;
 
     public static StartScreen Build(Node canvas, Action onStart)
     {
@@ -49,7 +49,10 @@ static class StartScreenView
         // The call to tap sits on a green slab like the buttons' faces. Slab and text share one node, so that
         // hiding the call hides both; only the text blinks.
         var plate = parent.AddWidget(StartButtonName + "Call", TapPlateWidth, TapPlateHeight);
-        plate.At(0, -TapPlateBelowMiddle);
+        var placed = plate.Widget();
+        placed.AnchorMin = placed.AnchorMax = new Vector2(0.5f, Game.UI.VirtualStick.RestShare.Y);
+        placed.Pivot = new Vector2(0.5f, 1);
+        placed.Offset = new Vector2(0, -UiKit.StickSize / 2 - TapPlateUnderStick);
         plate.Add(new Image(UiKit.Sprite("button_green"), ImageType.Sliced) { RaycastTarget = false });
         var tap = plate.Add(
             new Label(Texts.Get("tap_to_play"), TapTextSize)

@@ -265,7 +265,10 @@ public static class UiKit
     }
 
     /// <summary>The movement stick: a ring and the knob the thumb pushes.</summary>
-    public static (Node Base, Node Knob) Stick(Node parent, float size = 204)
+    /// <summary>The movement stick's ring, across.</summary>
+    public const float StickSize = 204;
+
+    public static (Node Base, Node Knob) Stick(Node parent, float size = StickSize)
     {
         var ring = parent.AddWidget("Stick", size, size);
         ring.Add(new Image(Sprite("stick_base")));
