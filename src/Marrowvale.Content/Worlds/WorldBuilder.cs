@@ -114,13 +114,15 @@ public static class WorldBuilder
         var grass = model.AddChild("Grass");
         var props = model.AddChild("Props");
         foreach (var prop in entry.props)
-            props
-                .Part(
-                    prop.kind,
-                    new Vector3(prop.at.X, IslandBuilder.Top, prop.at.Y),
-                    WorldModels.Prop(prop.kind).Scale(prop.size)
-                )
-                .LocalEuler = new Vector3(0, prop.turn, 0);
+        {
+            var placed = props.Part(
+                prop.kind,
+                new Vector3(prop.at.X, IslandBuilder.Top, prop.at.Y),
+                WorldModels.Prop(prop.kind).Scale(prop.size)
+            );
+            placed.LocalEuler = new Vector3(0, prop.turn, 0);
+            SeeThroughProp.IfTall(placed);
+        }
         // Outside the model, which stays hidden until the plate is bought; shown while its stand waits.
         var plot = node.Part("Plot", PlateModels.Plot((PlateShape)(int)entry.type), ModelParts.Clear("Plate/Plot"));
         plot.SetActive(false);

@@ -42,6 +42,7 @@ static class ShotsCommand
         RealtimeShot.Save(pictures, folder);
         VoyageShots.Save(pictures, folder);
         WalkingShots.Save(pictures, folder);
+        PalmShot.Save(pictures, Path.Combine(folder, "play-under-palm.png"));
         ClassicShot.Save(pictures, folder);
         OnboardingShots.Save(pictures, folder);
         return 0;
