@@ -8,7 +8,7 @@ namespace Marrowvale.Engine;
 /// time a screen opens or a build completes, each method it calls for the first time is compiled in that frame:
 /// tens of them, several milliseconds, felt as a hitch exactly when something happens.
 /// </summary>
-public static class CodeWarmUp
+public static partial class CodeWarmUp
 {
     static int started;
 
@@ -43,11 +43,18 @@ public static class CodeWarmUp
             if (type.IsGenericTypeDefinition || type.IsInterface)
                 continue;
             foreach (var method in type.GetMethods(Declared))
+            {
                 Prepare(method);
-            // Type initialisers are left alone: they run where the game first needs them.
+                PrepareInstantiationsCalledBy(method, assemblies);
+            }
+            // Type initialisers are left alone: they run where the game first needs them. What they make is used
+            // later, though, so the generics they call are compiled.
             foreach (var constructor in type.GetConstructors(Declared))
+            {
                 if (!constructor.IsStatic)
                     Prepare(constructor);
+                PrepareInstantiationsCalledBy(constructor, assemblies);
+            }
         }
     }
 

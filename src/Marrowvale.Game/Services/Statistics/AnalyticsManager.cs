@@ -32,33 +32,11 @@ public static class AnalyticsManager
     const int DefaultMaxLevelsToSendEvents = 30;
 
     /// <summary>Counts of built ground plates that form a milestone event.</summary>
-    public static readonly IReadOnlyList<int> GroundPlateMilestones =
-    [
-        1,
-        2,
-        3,
-        4,
-        5,
-        6,
-        7,
-        8,
-        9,
-        10,
-        15,
-        20,
-        25,
-        30,
-        40,
-        50,
-        60,
-        70,
-        80,
-        90,
-        100,
-        120,
-        140,
-        160,
-    ];
+    /// <remarks>
+    /// Constant data, walked in a plain loop: a plate completing then compiles no search code of the runtime's for it.
+    /// </remarks>
+    public static ReadOnlySpan<int> GroundPlateMilestones =>
+        [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15, 20, 25, 30, 40, 50, 60, 70, 80, 90, 100, 120, 140, 160];
 
     static readonly RunLocal<int> maxLevels = new(() => DefaultMaxLevelsToSendEvents);
     static readonly RunLocal<IAPEnum> iapStatus = new();
@@ -111,7 +89,8 @@ public static class AnalyticsManager
         if (SaveManager.saveContainer is not { } save)
             return;
         int count = ++save.settings.groundPlates;
-        if (GroundPlateMilestones.Contains(count))
-            NewDesignEvent("Build:GroundPlates:" + count, 0);
+        foreach (int milestone in GroundPlateMilestones)
+            if (milestone == count)
+                NewDesignEvent("Build:GroundPlates:" + count, 0);
     }
 }

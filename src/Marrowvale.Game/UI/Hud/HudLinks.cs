@@ -3,7 +3,17 @@ using Marrowvale.Game.Framework;
 namespace Marrowvale.Game.UI;
 
 /// <summary>A tuft the shockwave can reach: where it stands, whether it is cut, and how it breaks.</summary>
-public readonly record struct ShockwaveTuft(Vector3 Position, Func<bool> IsCut, Action Destroy);
+/// <remarks>A plain view of the tuft: a sweep lists every tuft of the world at once, and makes nothing for each.</remarks>
+public readonly struct ShockwaveTuft(Island.GrassResource tuft)
+{
+    public Vector3 Position => tuft.Position;
+
+    /// <summary>A tuft whose world has gone counts as cut.</summary>
+    public bool IsCut() => tuft.isCutted || tuft.Field.IsDestroyed;
+
+    /// <summary>The tuft's ShockwaveDestroy().</summary>
+    public void Destroy() => tuft.ShockwaveDestroy();
+}
 
 /// <summary>
 /// The HUD's calls into the player, the grass field, the cameras, the liquids, the dragon prices and the onboarding,
@@ -21,16 +31,13 @@ static class HudLinks
     /// Every tuft of the world, with its cut state and its ShockwaveDestroy(). A tuft whose world has gone (the island
     /// is rebuilt, the ship sails on) counts as cut: the sweep is over for it, and it pays nothing into the next one.
     /// </summary>
-    public static List<ShockwaveTuft> ActiveTufts() =>
-        [
-            .. Island
-                .GrassField.AllTufts()
-                .Select(tuft => new ShockwaveTuft(
-                    tuft.Position,
-                    () => tuft.isCutted || tuft.Field.IsDestroyed,
-                    tuft.ShockwaveDestroy
-                )),
-        ];
+    public static List<ShockwaveTuft> ActiveTufts()
+    {
+        var tufts = new List<ShockwaveTuft>();
+        foreach (var tuft in Island.GrassField.AllTufts())
+            tufts.Add(new ShockwaveTuft(tuft));
+        return tufts;
+    }
 
     /// <summary>The follow camera's target is set: no sequence has taken the camera.</summary>
     public static bool CameraFollows() => Island.GameCameraController.Instance?.target != null;

@@ -115,12 +115,19 @@ public sealed partial class ScreenHUDLow
         shockwaveOnAction = true;
         var centre = HudLinks.PlayerPosition() ?? Vector3.Zero;
         HudLinks.PlayShockwaveEffect();
-        // Farthest first, so that the walk from the end meets the nearest tufts and stops at the first one ahead.
-        var tufts = HudLinks
-            .ActiveTufts()
-            .Select(tuft => (Tuft: tuft, Distance: Vector3.Distance(tuft.Position, centre)))
-            .OrderByDescending(entry => entry.Distance)
-            .ToList();
+        var tufts = HudLinks.ActiveTufts();
+        var distances = new float[tufts.Count];
+        for (int i = 0; i < distances.Length; i++)
+            distances[i] = Vector3.Distance(tufts[i].Position, centre);
+        // Farthest first, so that the walk from the end meets the nearest tufts and stops at the first one ahead;
+        // tufts as far away as each other stay in the order they were listed in.
+        var order = new int[tufts.Count];
+        for (int i = 0; i < order.Length; i++)
+            order[i] = i;
+        Array.Sort(order, (a, b) =>
+            distances[b].CompareTo(distances[a]) is var farther and not 0 ? farther : a.CompareTo(b)
+        );
+        int left = order.Length;
         if (ResourceManager.Instance is { } wallet)
             wallet.grassCuttedWithShockwave = 0;
         float t = 0;
@@ -130,18 +137,15 @@ public sealed partial class ScreenHUDLow
         while (t < duration)
         {
             t += Time.DeltaTime;
-            for (int i = tufts.Count - 1; i >= 0; i--)
+            for (; left > 0; left--)
             {
-                var (tuft, distance) = tufts[i];
+                int next = order[left - 1];
+                var tuft = tufts[next];
                 if (tuft.IsCut())
-                {
-                    tufts.RemoveAt(i);
                     continue;
-                }
-                if (radius <= 0 || distance / radius * duration > t)
+                if (radius <= 0 || distances[next] / radius * duration > t)
                     break;
                 tuft.Destroy();
-                tufts.RemoveAt(i);
             }
             if (t >= duration)
                 break;

@@ -222,6 +222,34 @@ public sealed class ScreenHUDLowTests
     }
 
     [Fact]
+    public void A_sweep_cuts_outward_from_the_player_and_has_not_yet_reached_the_tufts_beyond_its_front()
+    {
+        using var game = TestGame.Launch(save => save.progression.shockwaveCount = 1);
+        game.RunFor(2);
+        var balancing = game.Read(() => GameManager.Instance!.gameBalancing);
+        // The player's own tool works on the tufts at their feet; a frame's step of the front is allowed either side.
+        const float ToolReach = 4,
+            Margin = 0.5f;
+        var (centre, uncut) = game.Read(() =>
+            (Player.Instance!.Node.Position, GrassField.AllTufts().Where(tuft => !tuft.isCutted).ToList())
+        );
+        var distances = uncut.Select(tuft => Vector3.Distance(tuft.Position, centre)).ToList();
+        // The front is stopped halfway through the tufts standing beyond the tool.
+        float front = distances.Where(d => d > ToolReach).Order().ElementAt(distances.Count(d => d > ToolReach) / 2);
+        game.Do(() => ScreenHUDLow.Instance!.OnClick_ShockwaveButton());
+        game.RunFor(0.6f + front / balancing.shockwaveRadius * balancing.shockwaveTime);
+
+        var cut = game.Read(() => uncut.Select(tuft => tuft.isCutted).ToList());
+        var beyondTool = Enumerable.Range(0, uncut.Count).Where(i => distances[i] > ToolReach).ToList();
+        var behind = beyondTool.Where(i => distances[i] < front - Margin).ToList();
+        var ahead = beyondTool.Where(i => distances[i] > front + Margin).ToList();
+        Assert.NotEmpty(behind);
+        Assert.NotEmpty(ahead);
+        Assert.All(behind, i => Assert.True(cut[i], $"a tuft {distances[i]:F1} away, behind the front"));
+        Assert.All(ahead, i => Assert.False(cut[i], $"a tuft {distances[i]:F1} away, ahead of the front"));
+    }
+
+    [Fact]
     public void A_sweep_under_way_when_the_island_is_rebuilt_cuts_nothing_more_of_the_island_left_behind()
     {
         using var game = TestGame.Launch(save => save.progression.shockwaveCount = 1);
