@@ -5,15 +5,15 @@ namespace Marrowvale.Content.Worlds;
 
 /// <summary>
 /// A tall prop (a palm, a tree) that the player walks behind or under fades while it stands between the camera and
-/// the player, so that the player never mows out of sight. Its crown is taken as a ball in the upper part of its
-/// model.
+/// the player, so that the player never mows out of sight; in a duel, one in the view's foreground fades. Its crown is
+/// taken as a ball in the upper part of its model.
 /// </summary>
 public sealed class SeeThroughProp : Component
 {
     /// <summary>Props shorter than this, in metres, hide nothing the camera looks at.</summary>
     public const float TallEnough = 2.2f;
 
-    /// <summary>How much of it shows while it stands in the way, and how fast it fades either way.</summary>
+    /// <summary>How much of it shows while it stands in the way, and how long a whole fade takes either way.</summary>
     const float FadedAlpha = 0.3f,
         FadeSeconds = 0.2f;
 
@@ -57,10 +57,16 @@ public sealed class SeeThroughProp : Component
     {
         if (model == null)
             return;
-        float target = InTheWay() ? FadedAlpha : 1;
+        float target = Game.Dragons.ScreenFight.Instance is { isDisplayed: true }
+            ? InTheDuelsForeground()
+                ? 0
+                : 1
+            : InTheWay()
+                ? FadedAlpha
+                : 1;
         if (alpha == target)
             return;
-        float step = (1 - FadedAlpha) / FadeSeconds * Time.DeltaTime;
+        float step = Time.DeltaTime / FadeSeconds;
         alpha = alpha < target ? MathF.Min(target, alpha + step) : MathF.Max(target, alpha - step);
         model.Tint = model.Tint.WithAlpha(alpha);
     }
@@ -81,6 +87,26 @@ public sealed class SeeThroughProp : Component
         float reach = radius * Node.LossyScale.X + PlayerReach;
         return DistanceToSegment(Crown, camera.Node.Position, at + PlayerMiddle) < reach;
     }
+
+    /// <summary>
+    /// The duel's camera looks down on the arena from high over one side of it: what stands nearer than the arena
+    /// itself only fills the lower part of the view, where the skills are, and fades out while the duel shows.
+    /// </summary>
+    bool InTheDuelsForeground()
+    {
+        if (MainCamera() is not { } camera)
+            return false;
+        var eye = camera.Node.Position;
+        var forward = camera.Node.Forward;
+        if (forward.Y > -0.1f)
+            return false;
+        // How far along the view the ground under the prop is met: the arena's middle, give or take.
+        float groundDepth = (eye.Y - Node.Position.Y) / -forward.Y;
+        return Vector3.Dot(Crown - eye, forward) < groundDepth * DuelForegroundShare;
+    }
+
+    /// <summary>Nearer than this share of the way to where the duel's camera meets the ground is the foreground.</summary>
+    const float DuelForegroundShare = 0.85f;
 
     Camera? MainCamera()
     {

@@ -89,13 +89,18 @@ public sealed class DuelCameraTests
     }
 
     [Fact]
-    public void No_label_or_stand_of_the_world_shows_over_the_duel_and_all_come_back_after_it()
+    public void No_label_stand_or_tree_of_the_world_shows_over_the_duel_and_all_come_back_after_it()
     {
         using var game = FightGame.Launch(statLevels: 15, ["L1_Meadow", "L1_Orchard", "L1_Arena1"]);
         bool LabelsShown() => game.Read(() => WorldLabels.Layer().ActiveInHierarchy);
         // Each stand out in the world, by whether its post and sign show.
         bool[] Stands() =>
             game.Read(() => game.Run.FindAll<StandDownInDuel>().Select(s => s.parts.All(p => p.ActiveSelf)).ToArray());
+        // How much of each tree or palm shows.
+        float[] Trees() =>
+            game.Read(() =>
+                game.Run.FindAll<SeeThroughProp>().Select(p => p.Node.Get<MeshRenderer>()!.Tint.A).ToArray()
+            );
         Assert.True(LabelsShown());
         Assert.NotEmpty(Stands());
         Assert.All(Stands(), Assert.True);
@@ -103,10 +108,15 @@ public sealed class DuelCameraTests
         game.Step();
         Assert.False(LabelsShown());
         Assert.All(Stands(), Assert.False);
+        // The trees of the plates before the arena stand in the duel's foreground.
+        game.RunFor(0.5f);
+        Assert.Contains(0f, Trees());
         game.Fight(useSkills: true);
         game.TapEndButton(FightScreenView.ClaimButton);
         game.RunUntil(LabelsShown, seconds: 3, "the labels of the world back after the duel");
         game.RunUntil(() => Stands().All(shown => shown), seconds: 3, "the stands back after the duel");
+        // One may stay faded where it hides the player, but none stays gone.
+        game.RunUntil(() => Trees().All(alpha => alpha > 0.2f), seconds: 3, "the trees back after the duel");
     }
 
     /// <summary>A widget's rectangle in screen pixels from the lower left.</summary>
