@@ -82,7 +82,7 @@ public sealed class SeeThroughProp : Component
         var here = Node.Position;
         if (MathF.Abs(here.X - at.X) > LookWithin || MathF.Abs(here.Z - at.Z) > LookWithin)
             return false;
-        if (MainCamera() is not { } camera)
+        if (RenderRegistry.Of(Run).ScreenCamera is not { } camera)
             return false;
         float reach = radius * Node.LossyScale.X + PlayerReach;
         return DistanceToSegment(Crown, camera.Node.Position, at + PlayerMiddle) < reach;
@@ -94,7 +94,7 @@ public sealed class SeeThroughProp : Component
     /// </summary>
     bool InTheDuelsForeground()
     {
-        if (MainCamera() is not { } camera)
+        if (RenderRegistry.Of(Run).ScreenCamera is not { } camera)
             return false;
         var eye = camera.Node.Position;
         var forward = camera.Node.Forward;
@@ -107,15 +107,6 @@ public sealed class SeeThroughProp : Component
 
     /// <summary>Nearer than this share of the way to where the duel's camera meets the ground is the foreground.</summary>
     const float DuelForegroundShare = 0.85f;
-
-    Camera? MainCamera()
-    {
-        Camera? found = null;
-        foreach (var camera in RenderRegistry.Of(Run).Cameras)
-            if (camera.Target == null && (found == null || camera.Depth >= found.Depth))
-                found = camera;
-        return found;
-    }
 
     static float DistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
     {

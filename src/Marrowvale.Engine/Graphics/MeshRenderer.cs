@@ -136,6 +136,19 @@ public sealed class RenderRegistry
 
     readonly List<Camera> ordered = [];
 
+    /// <summary>The camera that draws to the screen, the one drawn last; none headless without a camera.</summary>
+    public Camera? ScreenCamera
+    {
+        get
+        {
+            Camera? found = null;
+            foreach (var camera in Cameras)
+                if (camera.Target == null && (found == null || camera.Depth >= found.Depth))
+                    found = camera;
+            return found;
+        }
+    }
+
     /// <summary>Fills the draw list with every camera's pass and then the overlays.</summary>
     public void Collect(DrawList list, Run run)
     {

@@ -23,7 +23,7 @@ public static class PalmShot
     public static void Behind(SeeThroughProp prop)
     {
         var player = Player.Instance!.Node;
-        var camera = RenderRegistry.Of(player.Scene!.Run).Cameras.Where(c => c.Target == null).MaxBy(c => c.Depth)!;
+        var camera = RenderRegistry.Of(player.Scene!.Run).ScreenCamera!;
         var from = camera.Node.Position - player.Position;
         var crown = prop.Crown;
         // Along the line from the player's chest to the camera, the crown's height is reached this far out.

@@ -7,14 +7,7 @@ namespace Marrowvale.Game.Island;
 static class ScreenAnchor
 {
     /// <summary>The camera that draws to the screen, the one drawn last; none headless.</summary>
-    public static Camera? MainCamera(Run run)
-    {
-        Camera? found = null;
-        foreach (var camera in RenderRegistry.Of(run).Cameras)
-            if (camera.Target == null && (found == null || camera.Depth >= found.Depth))
-                found = camera;
-        return found;
-    }
+    public static Camera? MainCamera(Run run) => RenderRegistry.Of(run).ScreenCamera;
 
     /// <summary>Puts the widget over <paramref name="world"/>, anchored at its canvas's lower left.</summary>
     public static void Place(Widget widget, Vector3 world, Camera? camera)
