@@ -57,18 +57,19 @@ public sealed class SeeThroughProp : Component
     {
         if (model == null)
             return;
-        float target = Game.Dragons.ScreenFight.Instance is { isDisplayed: true }
-            ? InTheDuelsForeground()
-                ? 0
-                : 1
-            : InTheWay()
-                ? FadedAlpha
-                : 1;
+        float target = Target();
         if (alpha == target)
             return;
         float step = Time.DeltaTime / FadeSeconds;
         alpha = alpha < target ? MathF.Min(target, alpha + step) : MathF.Max(target, alpha - step);
         model.Tint = model.Tint.WithAlpha(alpha);
+    }
+
+    float Target()
+    {
+        if (Game.Dragons.ScreenFight.Instance is { isDisplayed: true })
+            return InTheDuelsForeground() ? 0 : 1;
+        return InTheWay() ? FadedAlpha : 1;
     }
 
     /// <summary>The middle of the crown, in the world.</summary>
