@@ -12,12 +12,38 @@ public static partial class CodeWarmUp
 {
     static int started;
 
+    /// <summary>Set once the warm-up has compiled everything it set out to.</summary>
+    static readonly ManualResetEventSlim done = new();
+
+    /// <summary>
+    /// Blocks until a started warm-up is over; returns at once when none was started. For tools that time frames, which
+    /// would otherwise time the warm-up competing with them for the compiler in a game's first seconds.
+    /// </summary>
+    public static void WaitUntilDone()
+    {
+        if (Volatile.Read(ref started) != 0)
+            done.Wait();
+    }
+
     /// <summary>Starts the warm-up of every method of <paramref name="assemblies"/>; later calls do nothing.</summary>
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref started, 1) != 0)
             return;
-        var thread = new Thread(() => Compile(assemblies))
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Compile(assemblies);
+            }
+            finally
+            {
+                // What was looked at is let go; the compiled code stays.
+                preparedTypes.Clear();
+                preparedMethods.Clear();
+                done.Set();
+            }
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,

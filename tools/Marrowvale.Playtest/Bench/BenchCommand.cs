@@ -26,16 +26,27 @@ static class BenchCommand
 
     public static int Run()
     {
-        using var renderer = new OffscreenRenderer(Console.Error.WriteLine);
-        // A run that is thrown away first: the code it compiles would otherwise weigh on whichever field came first.
-        new MowingBench(renderer, SmallField, WarmUpFrames, WarmUpFrames).Run();
-        // The pass timed for the rules comes first, so that code compiled on first use is still compiled in its frames.
-        var rules = new WorldBench(renderer, WarmUpFrames, Frames, draw: false).Run();
-        // What the first game held is given back before the second starts, so the peak is one game's.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        var world = new WorldBench(renderer, WarmUpFrames, Frames, draw: true).Run();
-        var big = new MowingBench(renderer, BigField, WarmUpFrames, Frames).Run();
-        var small = new MowingBench(renderer, SmallField, WarmUpFrames, Frames).Run();
+        WorldResult rules,
+            world;
+        BenchResult big,
+            small;
+        // Each stage draws with a renderer of its own, so that what one game put on the graphics side is gone before
+        // the next game starts, as it is for a player, who runs one.
+        using (var renderer = new OffscreenRenderer(Console.Error.WriteLine))
+        {
+            // A run that is thrown away first: the code it compiles would otherwise weigh on whichever came first.
+            new MowingBench(renderer, SmallField, WarmUpFrames, WarmUpFrames).Run();
+            // The pass timed for the rules comes first, so that code compiled on first use is compiled in its frames.
+            rules = new WorldBench(renderer, WarmUpFrames, Frames, draw: false).Run();
+            GiveBack();
+            world = new WorldBench(renderer, WarmUpFrames, Frames, draw: true).Run();
+        }
+        GiveBack();
+        using (var renderer = new OffscreenRenderer(Console.Error.WriteLine))
+        {
+            big = new MowingBench(renderer, BigField, WarmUpFrames, Frames).Run();
+            small = new MowingBench(renderer, SmallField, WarmUpFrames, Frames).Run();
+        }
         double growth = Median(big.UpdateMs) / Median(small.UpdateMs);
 
         Console.WriteLine(
@@ -102,6 +113,10 @@ static class BenchCommand
         Console.WriteLine(JsonSerializer.Serialize(report));
         return 0;
     }
+
+    /// <summary>What the last game held is given back before the next starts, so the peak is one game's.</summary>
+    static void GiveBack() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";

@@ -78,6 +78,8 @@ sealed class WorldBench(OffscreenRenderer renderer, int warmUpFrames, int frames
             WorldShots.RaiseAll(level, last);
         });
         game.RunFor(SettleSeconds);
+        // A game's first seconds compile its code on another thread; a player reaches a scene like this long after.
+        CodeWarmUp.WaitUntilDone();
         game.Do(() =>
         {
             // The pop-ups of the rise go; the play screens stay, as they are in play.
