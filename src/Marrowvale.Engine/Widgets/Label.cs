@@ -320,6 +320,10 @@ public sealed class Label : Graphic, ILayoutSize
             int pixels = Math.Max(1, (int)MathF.Round(placed.Size * canvasScale));
             if (moving)
                 pixels = Stepped(pixels);
+            // A frame makes only a few new glyphs: an outline waits for its letter's face, or a new label would show
+            // dark shapes with no face for a frame or two.
+            if (outline != null && atlas.Get(placed.Face, placed.Item.CodePoint, pixels).Size.X <= 0)
+                continue;
             // Outline widths are kept in quarter pixels so that nearby sizes share glyphs.
             int quarters = outline != null ? Math.Max(1, (int)MathF.Round(width * canvasScale * 4)) : 0;
             var glyph = atlas.Get(placed.Face, placed.Item.CodePoint, pixels, quarters);

@@ -179,6 +179,25 @@ public class LabelTests
         Assert.Equal(7 + 2, atlas.Count - before); // and the title at a step up while it grew, then at its own size
     }
 
+    [Fact]
+    public void A_new_outlined_label_never_shows_an_outline_without_its_letter()
+    {
+        using var ui = new UiFixture(750, 1334);
+        var outline = Color.Black;
+        ui.Root.AddWidget("title", 700, 100)
+            .Add(new Label("孵化屋带", 40) { OutlineColor = outline, OutlineWidth = 3 });
+        int Outlines() => ui.List.UiVertices.Count(v => v.Color == ui.List.UiVertices[0].Color) / 4;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            ui.Frame();
+            int quads = ui.List.UiVertices.Count / 4;
+            // Outlines are drawn first: as many of them as letters, no more.
+            Assert.True(quads > 0);
+            Assert.Equal(quads / 2, Outlines());
+        }
+        Assert.Equal(8, ui.List.UiVertices.Count / 4);
+    }
+
     /// <summary>The height of the last glyph drawn, in pixels.</summary>
     static float GlyphHeight(UiFixture ui)
     {

@@ -100,7 +100,7 @@ public static class ClassicOnboarding
         gate.Part("Bar", gatePoint + Vector3.UnitY * IslandBuilder.Top, WorldModels.Prop("fence")).LocalEuler =
             ranchModel.LocalEuler;
         var standNode = gate.Part("Stand", standPoint with { Y = IslandBuilder.Top });
-        standNode.Part("Post", WorldModels.StandPost());
+        var post = standNode.Part("Post", WorldModels.StandPost());
         var price = standNode.Part("Price", new Vector3(0, BoardHeight, 0));
         price.LocalEuler = new Vector3(60, 0, 0);
         price.Part("Board", WorldModels.StandBoard());
@@ -122,6 +122,7 @@ public static class ClassicOnboarding
                 saveName = ranch.FirstName + StandSaveSuffix,
             }
         );
+        standNode.Add(new StandDownInDuel { parts = [post, price] });
         gate.Add(new RanchGateLock { ranch = ranch });
         return standNode;
     }

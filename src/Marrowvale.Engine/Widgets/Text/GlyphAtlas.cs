@@ -37,7 +37,14 @@ public sealed class GlyphAtlas
         penY = Gap,
         rowHeight;
     int frame = int.MinValue,
-        madeThisFrame;
+        madeThisFrame,
+        clearedAt = int.MinValue / 2;
+
+    /// <summary>
+    /// After the atlas fills and starts again, everything on screen is made anew at once, in that frame and the next:
+    /// it is a stall already, and at a few glyphs a frame the screen's text would take a second to come back.
+    /// </summary>
+    const int UnboundedFramesAfterClearing = 1;
 
     GlyphAtlas()
     {
@@ -80,7 +87,7 @@ public sealed class GlyphAtlas
         int now = run.Clock.FrameCount;
         if (now != frame)
             (frame, madeThisFrame) = (now, 0);
-        if (madeThisFrame >= NewPerFrame)
+        if (madeThisFrame >= NewPerFrame && now - clearedAt > UnboundedFramesAfterClearing)
             return false;
         madeThisFrame++;
         return true;
@@ -160,6 +167,7 @@ public sealed class GlyphAtlas
                 // Full: start again. Glyphs are rasterised anew as they are drawn, at the sizes now in use.
                 entries.Clear();
                 sizes.Clear();
+                clearedAt = frame;
                 Array.Clear(Texture.Pixels!);
                 (penX, penY, rowHeight) = (Gap, Gap, 0);
                 break;
