@@ -67,7 +67,7 @@ public sealed class SeeThroughProp : Component
 
     float Target()
     {
-        if (Game.Dragons.ScreenFight.Instance is { isDisplayed: true })
+        if (Game.Dragons.ScreenFight.Shows)
             return InTheDuelsForeground() ? 0 : 1;
         return InTheWay() ? FadedAlpha : 1;
     }

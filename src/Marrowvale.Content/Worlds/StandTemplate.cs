@@ -69,7 +69,7 @@ public sealed class StandDownInDuel : Component
 
     protected override void OnLateUpdate()
     {
-        bool shown = Game.Dragons.ScreenFight.Instance is not { isDisplayed: true };
+        bool shown = !Game.Dragons.ScreenFight.Shows;
         foreach (var part in parts)
             if (!part.IsDestroyed && part.ActiveSelf != shown)
                 part.SetActive(shown);

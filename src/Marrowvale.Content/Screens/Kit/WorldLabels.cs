@@ -46,7 +46,7 @@ public static class WorldLabels
         run.KeepAcrossLoads(root);
         run.Hooks.LateUpdate.Add(() =>
         {
-            bool shown = ScreenFight.Instance is not { isDisplayed: true };
+            bool shown = !ScreenFight.Shows;
             if (!root.IsDestroyed && root.ActiveSelf != shown)
                 root.SetActive(shown);
         });

@@ -200,7 +200,7 @@ public sealed partial class BuildArena : Build
     {
         if (Player.Instance is { delayBetweenFight: > 0 })
             return;
-        if (ScreenFight.Instance is { isDisplayed: true } || !Dragon.CompanionIsUp)
+        if (ScreenFight.Shows || !Dragon.CompanionIsUp)
             return;
         ScreenArena.ShowScreenArena(true);
         var progression = Save.progression;

@@ -34,6 +34,9 @@ public sealed partial class ScreenFight : ScreenUI
         private set => instance.Value = value;
     }
 
+    /// <summary>A duel's screen is up: what hangs over the world stands down meanwhile.</summary>
+    public static bool Shows => Instance is { isDisplayed: true };
+
     public sealed class SkillButton
     {
         public Button? button;
